@@ -1,0 +1,7 @@
+namespace Thicket.Desktop
+{
+    public static class Program
+    {
+        public static int Main(string[] args) => 0;
+    }
+}

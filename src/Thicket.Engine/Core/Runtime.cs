@@ -1,0 +1,483 @@
+using System;
+using System.Collections.Generic;
+
+namespace Thicket.Engine
+{
+    /// <summary>
+    /// One running game: its scenes and objects, clock, input, settings store, random numbers and
+    /// engine subsystems. A host (the window or the headless host) creates it and calls
+    /// <see cref="Step"/> once per frame. The static facades (<see cref="Time"/>,
+    /// <see cref="Input"/>, <see cref="SceneManager"/>…) read the current runtime.
+    /// </summary>
+    public sealed partial class Runtime
+    {
+        /// <summary>The runtime the static facades read; the newest one created.</summary>
+        public static Runtime Current { get; private set; }
+
+        public readonly Clock Clock = new Clock();
+        public readonly InputState Input = new InputState();
+        public readonly SceneRegistry Scenes = new SceneRegistry();
+        public readonly RoutineScheduler Routines;
+        public readonly InvokeScheduler Invokes;
+        public Random Random;
+        public ISettingsStore Settings;
+
+        public Scene ActiveScene { get; private set; }
+        /// <summary>Holds the objects kept alive across scene loads.</summary>
+        public readonly Scene PersistentScene = new Scene("DontDestroyOnLoad");
+
+        internal readonly List<GameObject> Objects = new List<GameObject>();
+        private readonly List<IEngineSystem> systems = new List<IEngineSystem>();
+
+        private readonly BehaviourList updaters = new BehaviourList();
+        private readonly BehaviourList fixedUpdaters = new BehaviourList();
+        private readonly BehaviourList lateUpdaters = new BehaviourList();
+        private readonly List<Behaviour> startQueue = new List<Behaviour>();
+        private readonly List<Behaviour> startBatch = new List<Behaviour>();
+
+        private int batchDepth;
+        private readonly List<Component> pendingAwake = new List<Component>();
+
+        private readonly List<EngineObject> destroyQueue = new List<EngineObject>();
+        private readonly List<(EngineObject obj, float at)> delayedDestroys = new List<(EngineObject, float)>();
+        private string pendingScene;
+
+        /// <summary>Raised when an object's layer changes (physics refreshes its filters).</summary>
+        internal event Action<GameObject> LayerChanged;
+
+        public Runtime(int seed = 0, ISettingsStore settings = null)
+        {
+            Current = this;
+            Random = new Random(seed);
+            Settings = settings ?? new MemorySettingsStore();
+            Routines = new RoutineScheduler(this);
+            Invokes = new InvokeScheduler(this);
+            ActiveScene = new Scene("");
+            // Each subsystem adds itself from its own file, in frame order.
+            InitUI();
+            InitPhysics();
+            InitAnimation();
+            InitTweens();
+            InitParticles();
+            InitAudio();
+            InitRendering();
+        }
+
+        partial void InitUI();
+        partial void InitPhysics();
+        partial void InitAnimation();
+        partial void InitTweens();
+        partial void InitParticles();
+        partial void InitAudio();
+        partial void InitRendering();
+
+        internal void AddSystem(IEngineSystem system) => systems.Add(system);
+
+        internal T GetSystem<T>() where T : class
+        {
+            foreach (var s in systems) if (s is T t) return t;
+            return null;
+        }
+
+        /// <summary>Makes this runtime the one the static facades read.</summary>
+        public void MakeCurrent() => Current = this;
+
+        // The frame --------------------------------------------------------------------------
+
+        /// <summary>
+        /// Runs one frame of <paramref name="realDeltaTime"/> seconds: input; starts; the fixed
+        /// steps owed (each: fixed-step operations, physics, trigger and collision callbacks,
+        /// routines waiting for a fixed step); per-frame operations; due routines and delayed
+        /// calls; animation and effects; late operations; removals and scene loads.
+        /// </summary>
+        public void Step(float realDeltaTime)
+        {
+            Current = this;
+            Clock.BeginFrame(realDeltaTime);
+            Input.BeginFrame();
+            foreach (var s in systems) s.BeginFrame();
+
+            RunStarts();
+
+            Clock.FixedAccumulator += Clock.DeltaTime;
+            int steps = 0;
+            while (Clock.FixedAccumulator >= Clock.FixedDeltaTime - 1e-6f && Clock.FixedDeltaTime > 0f)
+            {
+                if (steps == Clock.MaxFixedStepsPerFrame) { Clock.FixedAccumulator = 0f; break; }
+                Clock.FixedAccumulator -= Clock.FixedDeltaTime;
+                steps++;
+                Clock.InFixedStep = true;
+                Clock.FixedTime += Clock.FixedDeltaTime;
+                Walk(fixedUpdaters, CallKind.Fixed);
+                foreach (var s in systems) s.FixedStep(Clock.FixedDeltaTime);
+                Routines.ResumeFixed();
+                Clock.InFixedStep = false;
+            }
+            if (Clock.FixedAccumulator < 0f) Clock.FixedAccumulator = 0f;
+
+            RunStarts();
+            Walk(updaters, CallKind.Update);
+            Routines.ResumeFrame();
+            Invokes.RunDue();
+            foreach (var s in systems) s.Frame(Clock.DeltaTime);
+            Walk(lateUpdaters, CallKind.Late);
+            foreach (var s in systems) s.LateFrame();
+            Routines.ResumeEndOfFrame();
+
+            EndFrame();
+            Input.EndFrame();
+        }
+
+        private enum CallKind { Update, Fixed, Late }
+
+        private void Walk(BehaviourList list, CallKind kind)
+        {
+            list.Compact();
+            int n = list.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = list[i];
+                if (!b.receiving || !b.started || !list.Contains(b)) continue;
+                try
+                {
+                    switch (kind)
+                    {
+                        case CallKind.Update: b.Update(); break;
+                        case CallKind.Fixed: b.FixedUpdate(); break;
+                        default: b.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Exception in {b.GetType().Name}.{kind} on {b.gameObject?.name}: {e}");
+                }
+            }
+        }
+
+        private void RunStarts()
+        {
+            while (startQueue.Count > 0)
+            {
+                startBatch.Clear();
+                startBatch.AddRange(startQueue);
+                startQueue.Clear();
+                startBatch.Sort((a, b) =>
+                {
+                    int oa = BehaviourTypeInfo.Of(a.GetType()).ExecutionOrder;
+                    int ob = BehaviourTypeInfo.Of(b.GetType()).ExecutionOrder;
+                    return oa != ob ? oa.CompareTo(ob) : a.InstanceId.CompareTo(b.InstanceId);
+                });
+                foreach (var b in startBatch)
+                {
+                    b.startQueued = false;
+                    if (b.started || b.IsDestroyed || !b.receiving) continue;
+                    b.started = true;
+                    Guard(b, "Start", () => b.Start());
+                }
+            }
+        }
+
+        private static void Guard(Component c, string what, Action a)
+        {
+            try { a(); }
+            catch (Exception e)
+            {
+                Log.Error($"Exception in {c.GetType().Name}.{what} on {c.gameObject?.name}: {e}");
+            }
+        }
+
+        // Lifecycle --------------------------------------------------------------------------
+
+        /// <summary>Defers creation operations until the outermost batch ends, so a scene or copy
+        /// under construction is complete before any of it runs.</summary>
+        internal void BeginBatch() => batchDepth++;
+
+        internal void EndBatch()
+        {
+            if (--batchDepth > 0) return;
+            var list = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in list)
+                if (!c.awoken && !c.IsDestroyed && c.gameObject.activeInHierarchy) Awaken(c);
+        }
+
+        internal void ComponentAdded(Component c)
+        {
+            if (!c.owner.activeInHierarchyFlag) return;
+            if (batchDepth > 0) { pendingAwake.Add(c); return; }
+            Awaken(c);
+        }
+
+        private void Awaken(Component c)
+        {
+            c.awoken = true;
+            if (c is Behaviour b)
+            {
+                Guard(b, "Awake", () => b.Awake());
+                if (!b.IsDestroyed) RefreshReceiving(b);
+            }
+            else if (c.owner.activeInHierarchyFlag)
+            {
+                c.OnEngineEnable();
+            }
+        }
+
+        internal void ObjectActivated(GameObject go)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.IsDestroyed) continue;
+                if (!c.awoken)
+                {
+                    if (batchDepth > 0) pendingAwake.Add(c); else Awaken(c);
+                }
+                else if (c is Behaviour b) RefreshReceiving(b);
+                else c.OnEngineEnable();
+            }
+        }
+
+        internal void ObjectDeactivated(GameObject go)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is Behaviour b) RefreshReceiving(b);
+                else if (c.awoken) c.OnEngineDisable();
+            }
+            Routines.StopAllOn(go);
+        }
+
+        /// <summary>Brings a behaviour's calls in line with its object's activity and its flag.</summary>
+        internal void RefreshReceiving(Behaviour b)
+        {
+            if (!b.awoken || b.IsDestroyed) return;
+            bool should = b.EnabledForCalls && b.owner.activeInHierarchyFlag;
+            if (should == b.receiving) return;
+            b.receiving = should;
+            var info = BehaviourTypeInfo.Of(b.GetType());
+            if (should)
+            {
+                if (info.Update) updaters.Add(b);
+                if (info.FixedUpdate) fixedUpdaters.Add(b);
+                if (info.LateUpdate) lateUpdaters.Add(b);
+                b.OnEngineEnable();
+                Guard(b, "OnEnable", () => b.OnEnable());
+                if (!b.started && !b.startQueued && b.receiving)
+                {
+                    b.startQueued = true;
+                    startQueue.Add(b);
+                }
+            }
+            else
+            {
+                updaters.Remove(b);
+                fixedUpdaters.Remove(b);
+                lateUpdaters.Remove(b);
+                b.OnEngineDisable();
+                Guard(b, "OnDisable", () => b.OnDisable());
+            }
+        }
+
+        internal void NotifyLayerChanged(GameObject go) => LayerChanged?.Invoke(go);
+
+        // Removal ----------------------------------------------------------------------------
+
+        internal void Destroy(EngineObject obj, float delay)
+        {
+            if (obj is null || obj.IsDestroyed) return;
+            if (obj is Transform)
+            {
+                Log.Error("Can not remove a transform; remove its object instead.");
+                return;
+            }
+            if (delay > 0f) { delayedDestroys.Add((obj, Clock.ScaledTime + delay)); return; }
+            if (obj is GameObject go)
+            {
+                if (go.destroyQueued) return;
+                go.destroyQueued = true;
+            }
+            destroyQueue.Add(obj);
+        }
+
+        private void EndFrame()
+        {
+            if (delayedDestroys.Count > 0)
+            {
+                for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+                {
+                    if (delayedDestroys[i].at <= Clock.ScaledTime)
+                    {
+                        var o = delayedDestroys[i].obj;
+                        delayedDestroys.RemoveAt(i);
+                        Destroy(o, 0f);
+                    }
+                }
+            }
+            while (destroyQueue.Count > 0)
+            {
+                var list = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var o in list)
+                {
+                    if (o.IsDestroyed) continue;
+                    if (o is GameObject go) DestroyObjectNow(go);
+                    else if (o is Component c) DestroyComponentNow(c);
+                }
+            }
+            if (pendingScene != null)
+            {
+                var name = pendingScene;
+                pendingScene = null;
+                LoadSceneNow(name);
+            }
+        }
+
+        private void DestroyObjectNow(GameObject go)
+        {
+            if (go.IsDestroyed) return;
+            // Detach first so the hierarchy's activity updates once, from the top.
+            if (go.activeInHierarchyFlag) go.UpdateHierarchyActive(false);
+            for (int i = go.transform.children.Count - 1; i >= 0; i--)
+                DestroyObjectNow(go.transform.children[i].owner);
+            foreach (var c in go.components.ToArray())
+            {
+                if (c is Transform) continue;
+                DestroyComponentNow(c);
+            }
+            go.transform.parentTransform?.children.Remove(go.transform);
+            go.transform.parentTransform = null;
+            go.scene?.roots.Remove(go);
+            Routines.StopAllOn(go);
+            Invokes.CancelAllOn(go);
+            Objects.Remove(go);
+            go.transform.IsDestroyed = true;
+            go.IsDestroyed = true;
+        }
+
+        private void DestroyComponentNow(Component c)
+        {
+            if (c.IsDestroyed) return;
+            if (c is Behaviour b)
+            {
+                if (b.receiving) { b.enabled = false; RefreshReceiving(b); }
+                if (b.awoken) Guard(b, "OnDestroy", () => b.OnDestroy());
+                Invokes.Cancel(b, null);
+                Routines.StopAll(b);
+            }
+            else if (c.awoken && c.owner.activeInHierarchyFlag) c.OnEngineDisable();
+            c.OnEngineDestroy();
+            c.owner.components.Remove(c);
+            c.IsDestroyed = true;
+        }
+
+        internal void KeepAlive(GameObject go)
+        {
+            if (go == null) return;
+            var root = go.transform.root.owner;
+            if (root != go) Log.Warning($"Keeping {go.name} alive keeps its whole tree from {root.name}.");
+            if (root.scene == PersistentScene) return;
+            root.scene?.roots.Remove(root);
+            root.SetSceneRecursive(PersistentScene);
+            PersistentScene.roots.Add(root);
+        }
+
+        // Scenes -----------------------------------------------------------------------------
+
+        internal void RequestScene(string name)
+        {
+            if (!Scenes.Has(name))
+            {
+                Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the game.");
+                return;
+            }
+            pendingScene = name;
+        }
+
+        /// <summary>Replaces the current scene with <paramref name="name"/> now (hosts use this for
+        /// the first scene; the game asks through <see cref="SceneManager.LoadScene"/>). Returns
+        /// false, changing nothing, if the scene is unknown or fails its checks.</summary>
+        public bool LoadSceneNow(string name)
+        {
+            Current = this;
+            var build = Scenes.Prepare(name, out var error);
+            if (build == null)
+            {
+                Log.Error(error ?? $"Scene '{name}' couldn't be loaded.");
+                return false;
+            }
+            var old = ActiveScene;
+            foreach (var root in old.roots.ToArray()) DestroyObjectNow(root);
+            destroyQueue.Clear();
+            delayedDestroys.RemoveAll(d => d.obj is GameObject g ? g.scene != PersistentScene : ((Component)d.obj).owner?.scene != PersistentScene);
+            foreach (var s in systems) s.SceneUnloaded();
+            ActiveScene = new Scene(name);
+            BeginBatch();
+            try
+            {
+                build();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene '{name}' failed while it was being built: {e}");
+            }
+            finally
+            {
+                EndBatch();
+            }
+            return true;
+        }
+
+        // Finding ----------------------------------------------------------------------------
+
+        internal GameObject FindByName(string name)
+        {
+            foreach (var go in Objects)
+                if (go.activeInHierarchyFlag && go.name == name && !go.destroyQueued) return go;
+            return null;
+        }
+
+        internal GameObject FindByTag(string tag)
+        {
+            foreach (var go in Objects)
+                if (go.activeInHierarchyFlag && go.tag == tag && !go.destroyQueued) return go;
+            return null;
+        }
+
+        internal GameObject[] FindAllByTag(string tag)
+        {
+            var list = new List<GameObject>();
+            foreach (var go in Objects)
+                if (go.activeInHierarchyFlag && go.tag == tag && !go.destroyQueued) list.Add(go);
+            return list.ToArray();
+        }
+
+        internal T FindComponent<T>(bool includeInactive) where T : class
+        {
+            foreach (var go in Objects)
+            {
+                if (!includeInactive && !go.activeInHierarchyFlag) continue;
+                foreach (var c in go.components)
+                    if (c is T t && !c.IsDestroyed) return t;
+            }
+            return null;
+        }
+
+        internal T[] FindComponents<T>(bool includeInactive) where T : class
+        {
+            var list = new List<T>();
+            foreach (var go in Objects)
+            {
+                if (!includeInactive && !go.activeInHierarchyFlag) continue;
+                foreach (var c in go.components)
+                    if (c is T t && !c.IsDestroyed) list.Add(t);
+            }
+            return list.ToArray();
+        }
+
+        /// <summary>Every live object, in every scene, active or not.</summary>
+        public IReadOnlyList<GameObject> AllObjects => Objects;
+    }
+}

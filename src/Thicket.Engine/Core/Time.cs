@@ -1,0 +1,52 @@
+namespace Thicket.Engine
+{
+    /// <summary>The clock of one runtime. Read through <see cref="Time"/>.</summary>
+    public sealed class Clock
+    {
+        public const float MaxFrameTime = 1f / 3f;
+        public const int MaxFixedStepsPerFrame = 8;
+
+        public float TimeScale = 1f;
+        public float FixedDeltaTime = 0.02f;
+        public float DeltaTime;
+        public float UnscaledDeltaTime;
+        public float ScaledTime;
+        public float UnscaledTime;
+        public float FixedTime;
+        public int FrameCount;
+        public bool InFixedStep;
+        internal float FixedAccumulator;
+
+        internal void BeginFrame(float realDeltaTime)
+        {
+            if (realDeltaTime < 0f) realDeltaTime = 0f;
+            if (realDeltaTime > MaxFrameTime) realDeltaTime = MaxFrameTime;
+            UnscaledDeltaTime = realDeltaTime;
+            DeltaTime = realDeltaTime * (TimeScale < 0f ? 0f : TimeScale);
+            ScaledTime += DeltaTime;
+            UnscaledTime += realDeltaTime;
+            FrameCount++;
+        }
+    }
+
+    /// <summary>
+    /// Game time. <see cref="deltaTime"/> is the real frame time (capped at 1/3 s) times
+    /// <see cref="timeScale"/>, and the fixed step inside fixed-step operations. Time scale 0 stops
+    /// fixed steps, timed routines and delayed calls.
+    /// </summary>
+    public static class Time
+    {
+        private static Clock C => Runtime.Current.Clock;
+
+        public static float deltaTime => C.InFixedStep ? C.FixedDeltaTime : C.DeltaTime;
+        public static float unscaledDeltaTime => C.UnscaledDeltaTime;
+        public static float fixedDeltaTime { get => C.FixedDeltaTime; set => C.FixedDeltaTime = value; }
+        public static float timeScale { get => C.TimeScale; set => C.TimeScale = value < 0f ? 0f : value; }
+        /// <summary>Scaled seconds since the run began.</summary>
+        public static float time => C.InFixedStep ? C.FixedTime : C.ScaledTime;
+        public static float unscaledTime => C.UnscaledTime;
+        public static float fixedTime => C.FixedTime;
+        public static int frameCount => C.FrameCount;
+        public static float realtimeSinceStartup => C.UnscaledTime;
+    }
+}
