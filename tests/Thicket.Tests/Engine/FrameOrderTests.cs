@@ -29,7 +29,7 @@ namespace Thicket.Tests.Engine
                 r.Id = "a";
             });
             rt.LoadSceneNow("t");
-"            // Creation waits until the whole scene is built, so fields set after AddComponent are seen.
+            // Creation waits until the whole scene is built, so fields set after AddComponent are seen.
             Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, calls);
             rt.Step(0.02f);
             Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, calls);
