@@ -15,6 +15,8 @@ namespace Thicket.Engine
         private readonly HashSet<Key> releasedThisFrame = new HashSet<Key>();
         // Presses that began and ended between two frames still count as a press and a release.
         private readonly HashSet<Key> tappedSinceFrame = new HashSet<Key>();
+        private readonly HashSet<Key> releasedSinceFrame = new HashSet<Key>();
+        private readonly HashSet<Key> repressedSinceFrame = new HashSet<Key>();
 
         private readonly Dictionary<int, (Vector2 pos, bool down)> rawPointers = new Dictionary<int, (Vector2, bool)>();
         private readonly Dictionary<int, Vector2> lastPointerPos = new Dictionary<int, Vector2>();
@@ -29,10 +31,19 @@ namespace Thicket.Engine
         public float Scroll { get; set; }
         public Vector2 PadStick { get; set; }
 
+        /// <summary>Holds or releases a key. A press and release between two frames still counts
+        /// as a press and a release on the next frame, as does a release and press again.</summary>
         public void SetKey(Key key, bool down)
         {
-            if (down) held.Add(key);
-            else if (held.Remove(key) && !heldLastFrame.Contains(key)) tappedSinceFrame.Add(key);
+            if (down)
+            {
+                if (held.Add(key) && heldLastFrame.Contains(key) && releasedSinceFrame.Contains(key)) repressedSinceFrame.Add(key);
+            }
+            else if (held.Remove(key))
+            {
+                if (heldLastFrame.Contains(key)) releasedSinceFrame.Add(key);
+                else tappedSinceFrame.Add(key);
+            }
         }
 
         public void SetPointer(int id, Vector2 position, bool down)
@@ -50,6 +61,17 @@ namespace Thicket.Engine
 
         private readonly HashSet<int> pendingRelease = new HashSet<int>();
 
+        /// <summary>Moves a pointer without pressing or releasing it (the mouse also moves while
+        /// its button is up).</summary>
+        public void MovePointer(int id, Vector2 position)
+        {
+            if (id == MousePointer) RawMousePosition = position;
+            if (rawPointers.TryGetValue(id, out var p)) rawPointers[id] = (position, p.down);
+        }
+
+        /// <summary>True while the host holds pointer <paramref name="id"/> down.</summary>
+        public bool IsPointerHeld(int id) => rawPointers.TryGetValue(id, out var p) && p.down;
+
         public void ReleaseAllKeys()
         {
             held.Clear();
@@ -64,7 +86,10 @@ namespace Thicket.Engine
             foreach (var k in heldLastFrame)
                 if (!held.Contains(k)) releasedThisFrame.Add(k);
             foreach (var k in tappedSinceFrame) { pressedThisFrame.Add(k); releasedThisFrame.Add(k); }
+            foreach (var k in repressedSinceFrame) { pressedThisFrame.Add(k); releasedThisFrame.Add(k); }
             tappedSinceFrame.Clear();
+            releasedSinceFrame.Clear();
+            repressedSinceFrame.Clear();
             heldLastFrame.Clear();
             foreach (var k in held) heldLastFrame.Add(k);
 

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Thicket.Tests.Engine
+namespace Thicket.Tests.Engine.Core
 {
     public class FrameOrderTests
     {
