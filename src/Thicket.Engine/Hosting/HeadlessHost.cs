@@ -27,9 +27,21 @@ namespace Thicket.Engine
         /// <param name="settings">The settings store; an in-memory one when null.</param>
         /// <param name="register">Registers scenes with the runtime, e.g. the game's own setup.</param>
         public HeadlessHost(int seed = 0, ISettingsStore settings = null, Action<Runtime> register = null)
+            : this(seed, () => settings ?? new MemorySettingsStore(), register)
+        {
+        }
+
+        /// <summary>A host whose settings are a <see cref="FileSettingsStore"/> in
+        /// <paramref name="dataDirectory"/>; what opening the store logs is captured.</summary>
+        public HeadlessHost(string dataDirectory, int seed = 0, Action<Runtime> register = null)
+            : this(seed, () => new FileSettingsStore(dataDirectory), register)
+        {
+        }
+
+        private HeadlessHost(int seed, Func<ISettingsStore> openSettings, Action<Runtime> register)
         {
             Logs = new LogCapture();
-            Runtime = new Runtime(seed, settings ?? new MemorySettingsStore());
+            Runtime = new Runtime(seed, openSettings());
             register?.Invoke(Runtime);
         }
 
