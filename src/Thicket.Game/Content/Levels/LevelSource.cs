@@ -1,0 +1,83 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+
+namespace Thicket.Game.Content.Levels
+{
+    /// <summary>
+    /// Serves the level scenes from a folder of Tiled maps: scene "Level01" is "Level01.tmx". A
+    /// level is read and checked in full before the current scene is replaced, so a faulty file
+    /// leaves the game where it was, with one error naming the file, object and property.
+    /// </summary>
+    public sealed class LevelSource : ISceneSource
+    {
+        public readonly string Folder;
+
+        /// <summary>Builds what every level has besides its file's contents (camera, level
+        /// controller, HUD) and returns the object whose components take the map's properties.</summary>
+        public Func<TiledMap, GameObject> Scaffold;
+
+        /// <summary>The component types of the object <see cref="Scaffold"/> returns.</summary>
+        public Type[] MapPropertyTypes = Type.EmptyTypes;
+
+        /// <summary>Builds the scenery and colliders of the tile layers.</summary>
+        public Action<TiledMap> BuildTiles;
+
+        public LevelSource(string folder) { Folder = folder; }
+
+        public string PathOf(string name) => Path.Combine(Folder, name + ".tmx");
+
+        public bool Has(string name) => !string.IsNullOrEmpty(name) && name.IndexOfAny(new[] { '/', '\\', '.' }) < 0 && File.Exists(PathOf(name));
+
+        /// <summary>The level scenes in the folder, by name.</summary>
+        public IEnumerable<string> LevelNames()
+        {
+            if (!Directory.Exists(Folder)) yield break;
+            var files = Directory.GetFiles(Folder, "*.tmx");
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var f in files) yield return Path.GetFileNameWithoutExtension(f);
+        }
+
+        public Action Prepare(string name, out string error)
+        {
+            error = null;
+            LevelPlan plan;
+            try
+            {
+                plan = Read(name);
+            }
+            catch (LevelLoadException e)
+            {
+                error = $"Level '{name}' was not loaded: {e.Message}";
+                return null;
+            }
+            return () => Build(plan);
+        }
+
+        /// <summary>Reads and checks a level file; throws <see cref="LevelLoadException"/> on a fault.</summary>
+        public LevelPlan Read(string name) => LevelPlan.Make(TiledReader.ReadMap(PathOf(name)), MapPropertyTypes);
+
+        private void Build(LevelPlan plan)
+        {
+            var controller = Scaffold?.Invoke(plan.Map);
+            BuildTiles?.Invoke(plan.Map);
+            var built = new Dictionary<int, GameObject>();
+            var order = new List<(LevelPlan.ObjectPlan, GameObject)>();
+            foreach (var op in plan.Objects)
+            {
+                var go = op.Prefab.Build(op.Context);
+                if (go == null) continue;
+                go.name = op.Context.Name;
+                built[op.Source.Id] = go;
+                order.Add((op, go));
+            }
+            GameObject ById(int id) => built.TryGetValue(id, out var g) ? g : null;
+            foreach (var (op, go) in order)
+            {
+                FieldBinder.Apply(go, op.Bindings, ById);
+                if (!op.Source.Visible) go.SetActive(false);
+            }
+            if (controller != null) FieldBinder.Apply(controller, plan.MapBindings, ById);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System;
+using System.Collections.Generic;
+
+namespace Thicket.Game.Content
+{
+    /// <summary>
+    /// One kind of scene object: the factory that assembles it and the component types it is made
+    /// of (so a level file's properties can be checked against their fields before anything is built).
+    /// </summary>
+    public sealed class PrefabInfo
+    {
+        public readonly string Name;
+        public readonly Func<PrefabContext, GameObject> Build;
+        public readonly Type[] Components;
+        /// <summary>Extra values a level may pass to the factory itself, by name and type.</summary>
+        public readonly Dictionary<string, Type> Parameters = new Dictionary<string, Type>();
+
+        public PrefabInfo(string name, Func<PrefabContext, GameObject> build, Type[] components)
+        {
+            Name = name;
+            Build = build;
+            Components = components;
+        }
+
+        /// <summary>Declares a factory parameter (a level property that is not a component field).</summary>
+        public PrefabInfo WithParameter(string name, Type type)
+        {
+            Parameters[name] = type;
+            return this;
+        }
+    }
+}
