@@ -1,0 +1,129 @@
+using System.IO;
+using System.Linq;
+using Thicket.Game.Content.Levels;
+
+namespace Thicket.Tests.Content.Levels
+{
+    public class LevelLoaderTests : System.IDisposable
+    {
+        private readonly LevelFileFixture files = new LevelFileFixture();
+
+        public void Dispose() => files.Dispose();
+
+        private Runtime NewRuntime(LevelSource source)
+        {
+            var rt = new Runtime();
+            rt.Scenes.Register("before", () => new GameObject("old"));
+            rt.Scenes.AddSource(source);
+            rt.LoadSceneNow("before");
+            return rt;
+        }
+
+        [Fact]
+        public void PropertiesSetFieldsReferencesListsAndTheControllerBeforeCreation()
+        {
+            files.Write("Level01");
+            var rt = NewRuntime(files.Source());
+            Assert.True(rt.LoadSceneNow("Level01"));
+            var a = GameObject.Find("a").GetComponent<LevelFileFixture.Crate>();
+            Assert.Equal(3, a.hits);
+            Assert.Equal(2.5f, a.speed);
+            Assert.True(a.heavy);
+            Assert.Equal("hello", a.label);
+            Assert.Equal("m", a.target.name);
+            Assert.Equal("b", a.partner.gameObject.name);
+            Assert.Equal(new[] { "m", "b" }, a.points.ConvertAll(p => p.name));
+            Assert.Equal("m", a.marks[0].gameObject.name);
+            Assert.Equal(Color.FromBytes(255, 0, 0, 128), a.tint);
+            Assert.Equal(new Vector2(1.5f, -2f), a.offset);
+            Assert.Equal(LevelFileFixture.Mode.Fast, a.mode);
+            // The 32x16 px rectangle at (16,32) in a 5-row map: centre (2, 5 - 2.5).
+            Assert.Equal(new Vector2(2f, 2.5f), a.transform.position);
+            Assert.False(a.partner.gameObject.activeSelf);
+            var controller = GameObject.FindObjectOfType<LevelFileFixture.Controller>();
+            Assert.Equal(90f, controller.time_live);
+            Assert.Equal(7, controller.CurrentLevel);
+            Assert.Null(GameObject.Find("old"));
+        }
+
+        [Fact]
+        public void FactoryParametersReachTheFactory()
+        {
+            files.Write("Level01");
+            var plan = files.Source().Read("Level01");
+            var crate = plan.Objects.Find(o => o.Source.Name == "a");
+            Assert.Equal(4, crate.Context.Parameter("width_tiles", 0));
+        }
+
+        public static TheoryData<string, string, string, string> BrokenMaps => new TheoryData<string, string, string, string>
+        {
+            // name of the case, the part replaced, its text, what the error must say
+            { "unknown prefab", "objects", "<object id=\"1\" name=\"x\" class=\"NoSuchThing\" x=\"0\" y=\"0\"/>", "object 'x': unknown prefab 'NoSuchThing'" },
+            { "unknown field", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"hitz\" type=\"int\" value=\"1\"/></properties></object>", "object 'x', property 'hitz': no such field" },
+            { "wrong type", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"hits\" type=\"float\" value=\"1.5\"/></properties></object>", "object 'x', property 'hits': wants an int, got float '1.5'" },
+            { "bad enum", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"mode\" value=\"Medium\"/></properties></object>", "property 'mode': wants one of Slow, Fast" },
+            { "dangling reference", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"target\" type=\"object\" value=\"42\"/></properties></object>", "object 'x', property 'target': refers to object 42, which does not exist" },
+            { "reference lacking the component", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"partner\" type=\"object\" value=\"2\"/></properties></object><object id=\"2\" name=\"m\" class=\"TestMarker\" x=\"0\" y=\"0\"/>", "property 'partner': refers to object 2, which has no Crate" },
+            { "list with a gap", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"points[1]\" type=\"object\" value=\"1\"/></properties></object>", "list 'points' has no element 0" },
+            { "no class", "objects", "<object id=\"1\" name=\"x\" x=\"0\" y=\"0\"/>", "object 'x': has no class" },
+            { "bad CSV cell", "csv", "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,x,0,0,0,0,0", "bad CSV in tile layer 'Ground': cell 25 is 'x'" },
+            { "short CSV", "csv", "0,0,0", "bad CSV in tile layer 'Ground': 3 cells for 6x5" },
+            { "tile of no tileset", "csv", "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,9", "tile id 9 in tile layer 'Ground' belongs to no tileset" },
+            { "missing tileset", "tileset", "nowhere.tsx", "tileset 'nowhere.tsx' not found" },
+            { "infinite map", "mapAttributes", "orientation=\"orthogonal\" infinite=\"1\"", "infinite maps are not supported" },
+            { "not CSV", "encoding", "base64", "is not CSV-encoded" },
+            { "map property of no field", "mapProperties", "<properties><property name=\"time_lve\" type=\"float\" value=\"1\"/></properties>", "map properties', property 'time_lve': no such field on Controller" },
+            { "broken XML", "objects", "<object id=\"1\"", "XML error" },
+        };
+
+        [Theory]
+        [MemberData(nameof(BrokenMaps))]
+        public void AFaultyLevelGivesOneClearErrorAndLeavesTheGameWhereItWas(string caseName, string part, string text, string expected)
+        {
+            string name = "Broken";
+            switch (part)
+            {
+                case "objects": files.Write(name, objects: text); break;
+                case "csv": files.Write(name, csv: text); break;
+                case "tileset": files.Write(name, tileset: text); break;
+                case "mapAttributes": files.Write(name, mapAttributes: text); break;
+                case "encoding": files.Write(name, encoding: text); break;
+                case "mapProperties": files.Write(name, mapProperties: text); break;
+            }
+            var rt = NewRuntime(files.Source());
+            using var log = new LogCapture();
+            SceneManager.LoadScene(name);
+            rt.Step(1 / 60f);
+            var errors = log.Lines.Count(l => l.Level == LogLevel.Error);
+            Assert.True(errors == 1, $"{caseName}: {errors} errors");
+            var line = log.Lines.First(l => l.Level == LogLevel.Error).Text;
+            Assert.Contains("Broken.tmx", line);
+            Assert.Contains(expected, line);
+            Assert.Equal("before", rt.ActiveScene.name);
+            Assert.NotNull(GameObject.Find("old"));
+        }
+
+        [Fact]
+        public void MergedRectanglesCoverEveryFilledCellOnce()
+        {
+            var grid = new[]
+            {
+                "......",
+                "..##..",
+                "######",
+                "###...",
+                "######",
+            };
+            int w = 6, h = grid.Length;
+            var filled = new bool[w * h];
+            for (int r = 0; r < h; r++) for (int c = 0; c < w; c++) filled[r * w + c] = grid[r][c] == '#';
+            var rects = TileRects.Merge(filled, w, h);
+            var count = new int[w * h];
+            foreach (var rc in rects)
+                for (int r = rc.Row; r < rc.Row + rc.Height; r++)
+                    for (int c = rc.Col; c < rc.Col + rc.Width; c++) count[r * w + c]++;
+            for (int i = 0; i < filled.Length; i++) Assert.Equal(filled[i] ? 1 : 0, count[i]);
+            Assert.True(rects.Count <= 5, string.Join(" ", rects));
+        }
+    }
+}
