@@ -1,0 +1,91 @@
+using System;
+using System.Numerics;
+
+namespace Thicket.Engine
+{
+    /// <summary>
+    /// Draws a sprite at its object's transform: placed by the sprite's pivot, tinted by
+    /// <see cref="color"/>, mirrored about the pivot by <see cref="flipX"/>/<see cref="flipY"/>.
+    /// </summary>
+    // Takes ISpriteTarget and IColorTarget (animation writes frames and tints) once they exist.
+    public sealed class SpriteRenderer : Renderer
+    {
+        private Sprite spriteValue;
+        private Color colorValue = Color.white;
+        public bool flipX;
+        public bool flipY;
+        public SpriteDrawMode drawMode = SpriteDrawMode.Simple;
+        /// <summary>The area a <see cref="SpriteDrawMode.Tiled"/> renderer fills, in world units.</summary>
+        public Vector2 size = Vector2.One;
+
+        /// <summary>The sprite shown; null draws nothing.</summary>
+        public Sprite sprite
+        {
+            get => spriteValue;
+            set => spriteValue = value;
+        }
+
+        /// <summary>Tint and transparency, multiplied with the sprite's pixels.</summary>
+        public Color color
+        {
+            get => colorValue;
+            set => colorValue = value;
+        }
+
+        internal override bool HasContent => spriteValue != null;
+
+        public override Bounds bounds
+        {
+            get
+            {
+                if (spriteValue == null) return new Bounds(transform.position, Vector2.Zero);
+                LocalRect(out float x0, out float y0, out float x1, out float y1);
+                if (flipX) (x0, x1) = (-x1, -x0);
+                if (flipY) (y0, y1) = (-y1, -y0);
+                return DrawBuilder.WorldBounds(transform.localToWorldMatrix, x0, y0, x1, y1);
+            }
+        }
+
+        /// <summary>The drawn area in local units before flips, the pivot at the origin.</summary>
+        private void LocalRect(out float x0, out float y0, out float x1, out float y1)
+        {
+            var area = drawMode == SpriteDrawMode.Tiled ? size : spriteValue.size;
+            var pivot = spriteValue.pivot;
+            x0 = -pivot.X * area.X;
+            y0 = -pivot.Y * area.Y;
+            x1 = x0 + area.X;
+            y1 = y0 + area.Y;
+        }
+
+        internal override void Draw(DrawBuilder b)
+        {
+            var s = spriteValue;
+            var f = b.FrameOf(transform.localToWorldMatrix);
+            LocalRect(out float x0, out float y0, out float x1, out float y1);
+            if (drawMode == SpriteDrawMode.Simple)
+            {
+                b.AddQuad(f, x0, y0, x1, y1, flipX, flipY, s.texture, s.X, s.Y, s.Width, s.Height, colorValue);
+                return;
+            }
+            // Tiles run from the top-left corner, so a strip keeps the top of its sprite (the grass)
+            // and the last column and row are cut short.
+            var tile = s.size;
+            if (tile.X <= 0f || tile.Y <= 0f) return;
+            int columns = Math.Max(0, (int)MathF.Ceiling((x1 - x0) / tile.X - 1e-4f));
+            int rows = Math.Max(0, (int)MathF.Ceiling((y1 - y0) / tile.Y - 1e-4f));
+            for (int row = 0; row < rows; row++)
+            {
+                float ty1 = y1 - row * tile.Y;
+                float ty0 = MathF.Max(y0, ty1 - tile.Y);
+                float srcH = s.Height * (ty1 - ty0) / tile.Y;
+                for (int col = 0; col < columns; col++)
+                {
+                    float tx0 = x0 + col * tile.X;
+                    float tx1 = MathF.Min(x1, tx0 + tile.X);
+                    float srcW = s.Width * (tx1 - tx0) / tile.X;
+                    b.AddQuad(f, tx0, ty0, tx1, ty1, flipX, flipY, s.texture, s.X, s.Y, srcW, srcH, colorValue);
+                }
+            }
+        }
+    }
+}
