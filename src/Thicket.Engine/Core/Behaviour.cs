@@ -25,6 +25,10 @@ namespace Thicket.Engine
         [NotCopied] internal bool started;
         [NotCopied] internal bool startQueued;
         [NotCopied] internal bool receiving;
+        [NotCopied] private BehaviourTypeInfo typeInfo;
+
+        /// <summary>What this behaviour's type overrides, looked up once.</summary>
+        internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.Of(GetType());
 
         public bool enabled
         {

@@ -32,12 +32,14 @@ namespace Thicket.Engine
         public void Compact()
         {
             if (removed == 0) return;
-            items.RemoveAll(b =>
+            int w = 0;
+            for (int r = 0; r < items.Count; r++)
             {
-                if (members.Contains(b)) return false;
-                present.Remove(b);
-                return true;
-            });
+                var b = items[r];
+                if (members.Contains(b)) items[w++] = b;
+                else present.Remove(b);
+            }
+            items.RemoveRange(w, items.Count - w);
             removed = 0;
         }
 

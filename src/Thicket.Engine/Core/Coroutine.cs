@@ -10,8 +10,12 @@ namespace Thicket.Engine
         internal readonly Behaviour Owner;
         internal readonly Stack<IEnumerator> Stack = new Stack<IEnumerator>();
         internal WaitKind Wait;
-        internal float WakeAt;
+        internal double WakeAt;
+        // The frame a wait began in: it resumes in a later frame only.
+        internal int WaitFrame;
         internal Coroutine WaitingOn;
+        // The routine waiting for this one to end, resumed the moment it does.
+        internal Coroutine Waiter;
         public bool IsDone { get; internal set; }
 
         internal Coroutine(Behaviour owner, IEnumerator routine)
@@ -69,29 +73,49 @@ namespace Thicket.Engine
                 if ((object)co.Owner.gameObject == go) co.IsDone = true;
         }
 
+        private enum Phase { Frame, Fixed, EndOfFrame }
+
         /// <summary>Resumes the routines waiting for a frame or for time that has come.</summary>
-        internal void ResumeFrame() => ResumeWhere(co =>
-            co.Wait == Coroutine.WaitKind.NextFrame
-            || (co.Wait == Coroutine.WaitKind.ScaledTime && runtime.Clock.ScaledTime >= co.WakeAt)
-            || (co.Wait == Coroutine.WaitKind.RealTime && runtime.Clock.UnscaledTime >= co.WakeAt)
-            || (co.Wait == Coroutine.WaitKind.Routine && co.WaitingOn.IsDone));
+        internal void ResumeFrame() => Resume(Phase.Frame);
 
-        internal void ResumeFixed() => ResumeWhere(co => co.Wait == Coroutine.WaitKind.FixedStep);
+        /// <summary>Resumes the routines waiting for a fixed step, after that step's physics.</summary>
+        internal void ResumeFixed() => Resume(Phase.Fixed);
 
-        internal void ResumeEndOfFrame() => ResumeWhere(co => co.Wait == Coroutine.WaitKind.EndOfFrame);
+        /// <summary>Resumes the routines waiting for the end of the frame.</summary>
+        internal void ResumeEndOfFrame() => Resume(Phase.EndOfFrame);
 
-        private void ResumeWhere(Func<Coroutine, bool> due)
+        private bool IsDue(Coroutine co, Phase phase)
+        {
+            var clock = runtime.Clock;
+            switch (co.Wait)
+            {
+                case Coroutine.WaitKind.NextFrame: return phase == Phase.Frame && clock.FrameCount > co.WaitFrame;
+                case Coroutine.WaitKind.ScaledTime: return phase == Phase.Frame && clock.FrameCount > co.WaitFrame && clock.scaledSeconds >= co.WakeAt;
+                case Coroutine.WaitKind.RealTime: return phase == Phase.Frame && clock.FrameCount > co.WaitFrame && clock.unscaledSeconds >= co.WakeAt;
+                case Coroutine.WaitKind.Routine: return phase == Phase.Frame && (co.WaitingOn == null || co.WaitingOn.IsDone);
+                case Coroutine.WaitKind.FixedStep: return phase == Phase.Fixed;
+                default: return phase == Phase.EndOfFrame;
+            }
+        }
+
+        private void Resume(Phase phase)
         {
             if (running.Count == 0) return;
+            // Routines started or re-armed while resuming wait for the next turn.
             snapshot.Clear();
             snapshot.AddRange(running);
-            foreach (var co in snapshot)
+            for (int i = 0; i < snapshot.Count; i++)
             {
+                var co = snapshot[i];
                 if (co.IsDone) continue;
                 if (!co.Owner.gameObject.activeInHierarchy) { co.IsDone = true; continue; }
-                if (due(co)) Advance(co);
+                if (IsDue(co, phase)) Advance(co);
             }
-            running.RemoveAll(c => c.IsDone);
+            snapshot.Clear();
+            int w = 0;
+            for (int r = 0; r < running.Count; r++)
+                if (!running[r].IsDone) running[w++] = running[r];
+            running.RemoveRange(w, running.Count - w);
         }
 
         private void Advance(Coroutine co)
@@ -107,27 +131,30 @@ namespace Thicket.Engine
                 catch (Exception e)
                 {
                     Log.Error($"Exception in a timed routine of {co.Owner}: {e}");
-                    co.IsDone = true;
+                    Finish(co);
                     return;
                 }
                 if (!more)
                 {
                     co.Stack.Pop();
-                    if (co.Stack.Count == 0) { co.IsDone = true; return; }
+                    if (co.Stack.Count == 0) { Finish(co); return; }
                     continue;
                 }
                 switch (top.Current)
                 {
                     case null:
                         co.Wait = Coroutine.WaitKind.NextFrame;
+                        co.WaitFrame = runtime.Clock.FrameCount;
                         return;
                     case WaitForSeconds w:
                         co.Wait = Coroutine.WaitKind.ScaledTime;
-                        co.WakeAt = runtime.Clock.ScaledTime + w.Seconds;
+                        co.WakeAt = runtime.Clock.scaledSeconds + w.Seconds;
+                        co.WaitFrame = runtime.Clock.FrameCount;
                         return;
                     case WaitForSecondsRealtime r:
                         co.Wait = Coroutine.WaitKind.RealTime;
-                        co.WakeAt = runtime.Clock.UnscaledTime + r.Seconds;
+                        co.WakeAt = runtime.Clock.unscaledSeconds + r.Seconds;
+                        co.WaitFrame = runtime.Clock.FrameCount;
                         return;
                     case WaitForFixedUpdate _:
                         co.Wait = Coroutine.WaitKind.FixedStep;
@@ -139,14 +166,28 @@ namespace Thicket.Engine
                         if (other.IsDone) continue;
                         co.Wait = Coroutine.WaitKind.Routine;
                         co.WaitingOn = other;
+                        other.Waiter = co;
                         return;
                     case IEnumerator nested:
                         co.Stack.Push(nested);
                         continue;
                     default:
                         co.Wait = Coroutine.WaitKind.NextFrame;
+                        co.WaitFrame = runtime.Clock.FrameCount;
                         return;
                 }
+            }
+        }
+
+        private void Finish(Coroutine co)
+        {
+            co.IsDone = true;
+            var waiter = co.Waiter;
+            co.Waiter = null;
+            if (waiter != null && !waiter.IsDone && waiter.WaitingOn == co && waiter.Owner.gameObject.activeInHierarchy)
+            {
+                waiter.WaitingOn = null;
+                Advance(waiter);
             }
         }
 

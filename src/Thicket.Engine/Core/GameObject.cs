@@ -18,6 +18,7 @@ namespace Thicket.Engine
         [NotCopied] internal bool activeSelfFlag = true;
         [NotCopied] internal bool activeInHierarchyFlag;
         [NotCopied] internal bool destroyQueued;
+        [NotCopied] internal int objectIndex = -1;
         public readonly Transform transform;
 
         public GameObject(string name = "GameObject", Transform parent = null)
@@ -39,7 +40,7 @@ namespace Thicket.Engine
                 scene = rt.ActiveScene;
                 scene.roots.Add(this);
             }
-            rt.Objects.Add(this);
+            rt.RegisterObject(this);
             activeInHierarchyFlag = parent == null || parent.owner.activeInHierarchyFlag;
         }
 
@@ -190,17 +191,20 @@ namespace Thicket.Engine
             }
             activeInHierarchyFlag = nowActive;
             var rt = Runtime.Current;
+            var children = transform.children;
+            // A callback may hide or show this object again, or move children; each child is then
+            // brought in line with where it is now.
             if (nowActive)
             {
                 rt.ObjectActivated(this);
-                foreach (var child in transform.children)
-                    if (child.owner.activeSelfFlag) child.owner.UpdateHierarchyActive(true);
+                for (int i = 0; i < children.Count && activeInHierarchyFlag; i++)
+                    if (children[i].owner.activeSelfFlag) children[i].owner.UpdateHierarchyActive(true);
             }
             else
             {
-                foreach (var child in transform.children)
-                    child.owner.UpdateHierarchyActive(false);
-                rt.ObjectDeactivated(this);
+                for (int i = children.Count - 1; i >= 0 && !activeInHierarchyFlag; i--)
+                    if (i < children.Count) children[i].owner.UpdateHierarchyActive(false);
+                if (!activeInHierarchyFlag) rt.ObjectDeactivated(this);
             }
         }
 

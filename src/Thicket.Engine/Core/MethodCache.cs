@@ -10,45 +10,63 @@ namespace Thicket.Engine
     /// </summary>
     internal static class MethodCache
     {
-        private static readonly Dictionary<(Type, string), MethodInfo> cache = new Dictionary<(Type, string), MethodInfo>();
+        private readonly struct Entry
+        {
+            public readonly MethodInfo Method;
+            // The one parameter's type, or null for an operation without parameters.
+            public readonly Type Parameter;
+            public Entry(MethodInfo method, Type parameter) { Method = method; Parameter = parameter; }
+        }
+
+        private static readonly Dictionary<(Type, string), Entry> cache = new Dictionary<(Type, string), Entry>();
         private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
         /// <summary>The operation with no parameters, or one parameter, named <paramref name="name"/>.</summary>
-        internal static MethodInfo Find(Type type, string name)
+        internal static MethodInfo Find(Type type, string name) => Lookup(type, name).Method;
+
+        /// <summary>The operation named <paramref name="name"/> that takes no parameters, or null.</summary>
+        internal static MethodInfo FindParameterless(Type type, string name)
+        {
+            var e = Lookup(type, name);
+            return e.Parameter == null ? e.Method : null;
+        }
+
+        private static Entry Lookup(Type type, string name)
         {
             lock (cache)
             {
-                if (cache.TryGetValue((type, name), out var m)) return m;
-                m = null;
+                if (cache.TryGetValue((type, name), out var entry)) return entry;
+                MethodInfo m = null;
+                Type parameter = null;
                 for (var t = type; t != null && m == null; t = t.BaseType)
                 {
                     foreach (var candidate in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
                     {
                         if (candidate.Name != name || candidate.IsGenericMethodDefinition) continue;
-                        int n = candidate.GetParameters().Length;
-                        if (n == 0) { m = candidate; break; }
-                        if (n == 1 && m == null) m = candidate;
+                        var ps = candidate.GetParameters();
+                        if (ps.Length == 0) { m = candidate; parameter = null; break; }
+                        if (ps.Length == 1 && m == null) { m = candidate; parameter = ps[0].ParameterType; }
                     }
                 }
-                cache[(type, name)] = m;
-                return m;
+                entry = new Entry(m, parameter);
+                cache[(type, name)] = entry;
+                return entry;
             }
         }
 
         /// <summary>Calls the named operation on <paramref name="target"/>. False when it has none.</summary>
         internal static bool Call(object target, string name, object argument)
         {
-            var m = Find(target.GetType(), name);
-            if (m == null) return false;
+            var e = Lookup(target.GetType(), name);
+            if (e.Method == null) return false;
             try
             {
-                var ps = m.GetParameters();
-                if (ps.Length == 0) m.Invoke(target, null);
-                else m.Invoke(target, new[] { ConvertArgument(argument, ps[0].ParameterType) });
+                if (e.Parameter == null) e.Method.Invoke(target, null);
+                else e.Method.Invoke(target, new[] { ConvertArgument(argument, e.Parameter) });
             }
-            catch (TargetInvocationException e)
+            catch (TargetInvocationException ex)
             {
-                Log.Error($"Exception in {target.GetType().Name}.{name}: {e.InnerException}");
+                Log.Error($"Exception in {target.GetType().Name}.{name}: {ex.InnerException}");
             }
             return true;
         }

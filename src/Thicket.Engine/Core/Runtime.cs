@@ -26,7 +26,10 @@ namespace Thicket.Engine
         /// <summary>Holds the objects kept alive across scene loads.</summary>
         public readonly Scene PersistentScene = new Scene("DontDestroyOnLoad");
 
+        // Every live object in creation order. A removed object leaves a null hole that is closed
+        // once per frame, so removal costs O(1) and finding keeps creation order.
         internal readonly List<GameObject> Objects = new List<GameObject>();
+        private int objectHoles;
         private readonly List<IEngineSystem> systems = new List<IEngineSystem>();
 
         private readonly BehaviourList updaters = new BehaviourList();
@@ -38,8 +41,9 @@ namespace Thicket.Engine
         private int batchDepth;
         private readonly List<Component> pendingAwake = new List<Component>();
 
-        private readonly List<EngineObject> destroyQueue = new List<EngineObject>();
-        private readonly List<(EngineObject obj, float at)> delayedDestroys = new List<(EngineObject, float)>();
+        private List<EngineObject> destroyQueue = new List<EngineObject>();
+        private List<EngineObject> destroyBatch = new List<EngineObject>();
+        private readonly List<(EngineObject obj, double at)> delayedDestroys = new List<(EngineObject, double)>();
         private string pendingScene;
 
         /// <summary>Raised when an object's layer changes (physics refreshes its filters).</summary>
@@ -107,7 +111,7 @@ namespace Thicket.Engine
                 Clock.FixedAccumulator -= Clock.FixedDeltaTime;
                 steps++;
                 Clock.InFixedStep = true;
-                Clock.FixedTime += Clock.FixedDeltaTime;
+                Clock.fixedSeconds += Clock.FixedDeltaTime;
                 Walk(fixedUpdaters, CallKind.Fixed);
                 foreach (var s in systems) s.FixedStep(Clock.FixedDeltaTime);
                 Routines.ResumeFixed();
@@ -161,28 +165,44 @@ namespace Thicket.Engine
                 startBatch.Clear();
                 startBatch.AddRange(startQueue);
                 startQueue.Clear();
-                startBatch.Sort((a, b) =>
+                startBatch.Sort(StartOrder);
+                for (int i = 0; i < startBatch.Count; i++)
                 {
-                    int oa = BehaviourTypeInfo.Of(a.GetType()).ExecutionOrder;
-                    int ob = BehaviourTypeInfo.Of(b.GetType()).ExecutionOrder;
-                    return oa != ob ? oa.CompareTo(ob) : a.InstanceId.CompareTo(b.InstanceId);
-                });
-                foreach (var b in startBatch)
-                {
+                    var b = startBatch[i];
                     b.startQueued = false;
                     if (b.started || b.IsDestroyed || !b.receiving) continue;
                     b.started = true;
-                    Guard(b, "Start", () => b.Start());
+                    Call(b, Callback.Start);
                 }
             }
         }
 
-        private static void Guard(Component c, string what, Action a)
+        /// <summary>Starts run by execution order, then in creation order.</summary>
+        private static readonly Comparison<Behaviour> StartOrder = (a, b) =>
         {
-            try { a(); }
+            int oa = a.TypeInfo.ExecutionOrder, ob = b.TypeInfo.ExecutionOrder;
+            return oa != ob ? oa.CompareTo(ob) : a.InstanceId.CompareTo(b.InstanceId);
+        };
+
+        private enum Callback { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+        /// <summary>Runs one lifecycle callback; an exception in game code is logged, not thrown.</summary>
+        private static void Call(Behaviour b, Callback which)
+        {
+            try
+            {
+                switch (which)
+                {
+                    case Callback.Awake: b.Awake(); break;
+                    case Callback.OnEnable: b.OnEnable(); break;
+                    case Callback.Start: b.Start(); break;
+                    case Callback.OnDisable: b.OnDisable(); break;
+                    default: b.OnDestroy(); break;
+                }
+            }
             catch (Exception e)
             {
-                Log.Error($"Exception in {c.GetType().Name}.{what} on {c.gameObject?.name}: {e}");
+                Log.Error($"Exception in {b.GetType().Name}.{which} on {b.gameObject?.name}: {e}");
             }
         }
 
@@ -213,7 +233,7 @@ namespace Thicket.Engine
             c.awoken = true;
             if (c is Behaviour b)
             {
-                Guard(b, "Awake", () => b.Awake());
+                Call(b, Callback.Awake);
                 if (!b.IsDestroyed) RefreshReceiving(b);
             }
             else if (c.owner.activeInHierarchyFlag)
@@ -225,7 +245,10 @@ namespace Thicket.Engine
         internal void ObjectActivated(GameObject go)
         {
             var comps = go.components;
-            for (int i = 0; i < comps.Count; i++)
+            // Components added by these callbacks wake up on their own; one that hides the object
+            // stops the rest.
+            int n = comps.Count;
+            for (int i = 0; i < n && i < comps.Count && go.activeInHierarchyFlag; i++)
             {
                 var c = comps[i];
                 if (c.IsDestroyed) continue;
@@ -241,7 +264,8 @@ namespace Thicket.Engine
         internal void ObjectDeactivated(GameObject go)
         {
             var comps = go.components;
-            for (int i = 0; i < comps.Count; i++)
+            int n = comps.Count;
+            for (int i = 0; i < n && i < comps.Count && !go.activeInHierarchyFlag; i++)
             {
                 var c = comps[i];
                 if (c is Behaviour b) RefreshReceiving(b);
@@ -257,14 +281,14 @@ namespace Thicket.Engine
             bool should = b.EnabledForCalls && b.owner.activeInHierarchyFlag;
             if (should == b.receiving) return;
             b.receiving = should;
-            var info = BehaviourTypeInfo.Of(b.GetType());
+            var info = b.TypeInfo;
             if (should)
             {
                 if (info.Update) updaters.Add(b);
                 if (info.FixedUpdate) fixedUpdaters.Add(b);
                 if (info.LateUpdate) lateUpdaters.Add(b);
                 b.OnEngineEnable();
-                Guard(b, "OnEnable", () => b.OnEnable());
+                Call(b, Callback.OnEnable);
                 if (!b.started && !b.startQueued && b.receiving)
                 {
                     b.startQueued = true;
@@ -277,7 +301,7 @@ namespace Thicket.Engine
                 fixedUpdaters.Remove(b);
                 lateUpdaters.Remove(b);
                 b.OnEngineDisable();
-                Guard(b, "OnDisable", () => b.OnDisable());
+                Call(b, Callback.OnDisable);
             }
         }
 
@@ -293,7 +317,7 @@ namespace Thicket.Engine
                 Log.Error("Can not remove a transform; remove its object instead.");
                 return;
             }
-            if (delay > 0f) { delayedDestroys.Add((obj, Clock.ScaledTime + delay)); return; }
+            if (delay > 0f) { delayedDestroys.Add((obj, Clock.scaledSeconds + delay)); return; }
             if (obj is GameObject go)
             {
                 if (go.destroyQueued) return;
@@ -308,7 +332,7 @@ namespace Thicket.Engine
             {
                 for (int i = delayedDestroys.Count - 1; i >= 0; i--)
                 {
-                    if (delayedDestroys[i].at <= Clock.ScaledTime)
+                    if (delayedDestroys[i].at <= Clock.scaledSeconds)
                     {
                         var o = delayedDestroys[i].obj;
                         delayedDestroys.RemoveAt(i);
@@ -316,17 +340,20 @@ namespace Thicket.Engine
                     }
                 }
             }
+            // Removals asked for by OnDestroy are carried out in this frame too.
             while (destroyQueue.Count > 0)
             {
-                var list = destroyQueue.ToArray();
-                destroyQueue.Clear();
-                foreach (var o in list)
+                (destroyQueue, destroyBatch) = (destroyBatch, destroyQueue);
+                for (int i = 0; i < destroyBatch.Count; i++)
                 {
+                    var o = destroyBatch[i];
                     if (o.IsDestroyed) continue;
                     if (o is GameObject go) DestroyObjectNow(go);
                     else if (o is Component c) DestroyComponentNow(c);
                 }
+                destroyBatch.Clear();
             }
+            CloseObjectHoles();
             if (pendingScene != null)
             {
                 var name = pendingScene;
@@ -340,21 +367,55 @@ namespace Thicket.Engine
             if (go.IsDestroyed) return;
             // Detach first so the hierarchy's activity updates once, from the top.
             if (go.activeInHierarchyFlag) go.UpdateHierarchyActive(false);
-            for (int i = go.transform.children.Count - 1; i >= 0; i--)
-                DestroyObjectNow(go.transform.children[i].owner);
-            foreach (var c in go.components.ToArray())
-            {
-                if (c is Transform) continue;
-                DestroyComponentNow(c);
-            }
-            go.transform.parentTransform?.children.Remove(go.transform);
+            var children = go.transform.children;
+            for (int i = children.Count - 1; i >= 0; i--)
+                if (i < children.Count) DestroyObjectNow(children[i].owner);
+            var comps = go.components;
+            for (int i = comps.Count - 1; i >= 0; i--)
+                if (i < comps.Count && !(comps[i] is Transform)) DestroyComponentNow(comps[i]);
+            var parent = go.transform.parentTransform;
+            if (parent != null) RemoveFromEnd(parent.children, go.transform);
+            else if (go.scene != null) RemoveFromEnd(go.scene.roots, go);
             go.transform.parentTransform = null;
-            go.scene?.roots.Remove(go);
             Routines.StopAllOn(go);
             Invokes.CancelAllOn(go);
-            Objects.Remove(go);
+            if (go.objectIndex >= 0 && go.objectIndex < Objects.Count && ReferenceEquals(Objects[go.objectIndex], go))
+            {
+                Objects[go.objectIndex] = null;
+                objectHoles++;
+            }
+            go.objectIndex = -1;
             go.transform.IsDestroyed = true;
             go.IsDestroyed = true;
+        }
+
+        /// <summary>Removes <paramref name="item"/>, searching from the end: the common removals
+        /// (a scene's last roots, a pool's newest copies) are then cheap.</summary>
+        private static void RemoveFromEnd<T>(List<T> list, T item) where T : class
+        {
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (ReferenceEquals(list[i], item)) { list.RemoveAt(i); return; }
+        }
+
+        internal void RegisterObject(GameObject go)
+        {
+            go.objectIndex = Objects.Count;
+            Objects.Add(go);
+        }
+
+        private void CloseObjectHoles()
+        {
+            if (objectHoles == 0) return;
+            int w = 0;
+            for (int r = 0; r < Objects.Count; r++)
+            {
+                var go = Objects[r];
+                if (go is null) continue;
+                go.objectIndex = w;
+                Objects[w++] = go;
+            }
+            Objects.RemoveRange(w, Objects.Count - w);
+            objectHoles = 0;
         }
 
         private void DestroyComponentNow(Component c)
@@ -363,7 +424,7 @@ namespace Thicket.Engine
             if (c is Behaviour b)
             {
                 if (b.receiving) { b.enabled = false; RefreshReceiving(b); }
-                if (b.awoken) Guard(b, "OnDestroy", () => b.OnDestroy());
+                if (b.awoken) Call(b, Callback.OnDestroy);
                 Invokes.Cancel(b, null);
                 Routines.StopAll(b);
             }
@@ -409,9 +470,12 @@ namespace Thicket.Engine
                 return false;
             }
             var old = ActiveScene;
-            foreach (var root in old.roots.ToArray()) DestroyObjectNow(root);
+            // Objects that removal callbacks create in the old scene go with it.
+            while (old.roots.Count > 0) DestroyObjectNow(old.roots[old.roots.Count - 1]);
             destroyQueue.Clear();
-            delayedDestroys.RemoveAll(d => d.obj is GameObject g ? g.scene != PersistentScene : ((Component)d.obj).owner?.scene != PersistentScene);
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+                if (delayedDestroys[i].obj.IsDestroyed) delayedDestroys.RemoveAt(i);
+            CloseObjectHoles();
             foreach (var s in systems) s.SceneUnloaded();
             ActiveScene = new Scene(name);
             BeginBatch();
@@ -435,14 +499,14 @@ namespace Thicket.Engine
         internal GameObject FindByName(string name)
         {
             foreach (var go in Objects)
-                if (go.activeInHierarchyFlag && go.name == name && !go.destroyQueued) return go;
+                if (go is not null && go.activeInHierarchyFlag && !go.destroyQueued && go.name == name) return go;
             return null;
         }
 
         internal GameObject FindByTag(string tag)
         {
             foreach (var go in Objects)
-                if (go.activeInHierarchyFlag && go.tag == tag && !go.destroyQueued) return go;
+                if (go is not null && go.activeInHierarchyFlag && !go.destroyQueued && go.tag == tag) return go;
             return null;
         }
 
@@ -450,7 +514,7 @@ namespace Thicket.Engine
         {
             var list = new List<GameObject>();
             foreach (var go in Objects)
-                if (go.activeInHierarchyFlag && go.tag == tag && !go.destroyQueued) list.Add(go);
+                if (go is not null && go.activeInHierarchyFlag && !go.destroyQueued && go.tag == tag) list.Add(go);
             return list.ToArray();
         }
 
@@ -458,7 +522,7 @@ namespace Thicket.Engine
         {
             foreach (var go in Objects)
             {
-                if (!includeInactive && !go.activeInHierarchyFlag) continue;
+                if (go is null || go.destroyQueued || !includeInactive && !go.activeInHierarchyFlag) continue;
                 foreach (var c in go.components)
                     if (c is T t && !c.IsDestroyed) return t;
             }
@@ -470,7 +534,7 @@ namespace Thicket.Engine
             var list = new List<T>();
             foreach (var go in Objects)
             {
-                if (!includeInactive && !go.activeInHierarchyFlag) continue;
+                if (go is null || go.destroyQueued || !includeInactive && !go.activeInHierarchyFlag) continue;
                 foreach (var c in go.components)
                     if (c is T t && !c.IsDestroyed) list.Add(t);
             }

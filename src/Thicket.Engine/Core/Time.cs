@@ -10,21 +10,32 @@ namespace Thicket.Engine
         public float FixedDeltaTime = 0.02f;
         public float DeltaTime;
         public float UnscaledDeltaTime;
-        public float ScaledTime;
-        public float UnscaledTime;
-        public float FixedTime;
         public int FrameCount;
         public bool InFixedStep;
         internal float FixedAccumulator;
 
+        // Running totals are kept in double: a float sum of 1/60 s steps drifts within hours.
+        internal double scaledSeconds;
+        internal double unscaledSeconds;
+        internal double fixedSeconds;
+
+        /// <summary>Scaled seconds since the run began (stands still at time scale 0).</summary>
+        public float ScaledTime => (float)scaledSeconds;
+
+        /// <summary>Real seconds since the run began.</summary>
+        public float UnscaledTime => (float)unscaledSeconds;
+
+        /// <summary>Scaled seconds of fixed steps run so far.</summary>
+        public float FixedTime => (float)fixedSeconds;
+
         internal void BeginFrame(float realDeltaTime)
         {
-            if (realDeltaTime < 0f) realDeltaTime = 0f;
+            if (!(realDeltaTime > 0f)) realDeltaTime = 0f;
             if (realDeltaTime > MaxFrameTime) realDeltaTime = MaxFrameTime;
             UnscaledDeltaTime = realDeltaTime;
-            DeltaTime = realDeltaTime * (TimeScale < 0f ? 0f : TimeScale);
-            ScaledTime += DeltaTime;
-            UnscaledTime += realDeltaTime;
+            DeltaTime = realDeltaTime * (TimeScale > 0f ? TimeScale : 0f);
+            scaledSeconds += DeltaTime;
+            unscaledSeconds += realDeltaTime;
             FrameCount++;
         }
     }
@@ -46,6 +57,8 @@ namespace Thicket.Engine
         public static float time => C.InFixedStep ? C.FixedTime : C.ScaledTime;
         public static float unscaledTime => C.UnscaledTime;
         public static float fixedTime => C.FixedTime;
+        /// <summary>True inside fixed-step operations and the physics callbacks.</summary>
+        public static bool inFixedTimeStep => C.InFixedStep;
         public static int frameCount => C.FrameCount;
         public static float realtimeSinceStartup => C.UnscaledTime;
     }

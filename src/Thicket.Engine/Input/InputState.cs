@@ -114,10 +114,15 @@ namespace Thicket.Engine
                     touches.Add(t);
                     lastPointerPos[id] = pos;
                 }
-                else if (wasDown)
+                else
                 {
-                    touches.Add(new Touch { fingerId = id, position = pos, deltaPosition = pos - lastPos, phase = TouchPhase.Ended });
-                    lastPointerPos.Remove(id);
+                    if (wasDown)
+                    {
+                        touches.Add(new Touch { fingerId = id, position = pos, deltaPosition = pos - lastPos, phase = TouchPhase.Ended });
+                        lastPointerPos.Remove(id);
+                    }
+                    // A lifted finger is forgotten; the mouse keeps its place.
+                    if (id != MousePointer) rawPointers.Remove(id);
                 }
             }
             foreach (var id in pendingRelease)
