@@ -1,7 +1,78 @@
+using System;
+using Thicket.Desktop.Host;
+using Thicket.Engine;
+
 namespace Thicket.Desktop
 {
+    /// <summary>
+    /// The desktop program: reads the command line, sets up the game and runs it in a window or
+    /// headless. Exit codes: 0 done, 1 the game could not run (no display, a crash), 2 a fault in
+    /// the command line or in a file it names.
+    /// </summary>
     public static class Program
     {
-        public static int Main(string[] args) => 0;
+        public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
+
+        public static int Main(string[] args)
+        {
+            Options options;
+            try
+            {
+                options = Options.Parse(args);
+            }
+            catch (OptionsException e)
+            {
+                return Fail(e.Message);
+            }
+            if (options.Help)
+            {
+                Console.WriteLine(Options.Usage);
+                return ExitOk;
+            }
+
+            var stats = new RunStats();
+            GameSession session = null;
+            try
+            {
+                session = GameSession.Open(options);
+                int code = options.Headless ? RunHeadless(session, stats) : RunWindow(session, stats);
+                if (code == ExitOk && options.Stats) stats.Print(Console.Out);
+                return code;
+            }
+            catch (OptionsException e)
+            {
+                return Fail(e.Message);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Thicket stopped on an unexpected error: {e}");
+                return ExitFailed;
+            }
+            finally
+            {
+                session?.Dispose();
+            }
+        }
+
+        private static int RunHeadless(GameSession session, RunStats stats)
+        {
+            HeadlessRun.Run(session, stats);
+            return ExitOk;
+        }
+
+        private static int RunWindow(GameSession session, RunStats stats)
+        {
+            using var window = GameWindow.Open();
+            if (window == null) return ExitFailed;
+            window.Run(session, stats);
+            if (session.Options.Screenshot != null) window.SaveScreenshot(session.Options.Screenshot);
+            return ExitOk;
+        }
+
+        private static int Fail(string message)
+        {
+            Console.Error.WriteLine($"thicket: {message}");
+            return ExitUsage;
+        }
     }
 }

@@ -1,0 +1,105 @@
+using System;
+using System.IO;
+using Thicket.Engine;
+using Thicket.Game;
+
+namespace Thicket.Desktop
+{
+    /// <summary>
+    /// What both the window and the headless run set up from the options: the data folder, the log
+    /// (standard error and thicket.log), the settings store, the input script and the runtime with
+    /// the game's scenes and the first scene loaded.
+    /// </summary>
+    public sealed class GameSession : IDisposable
+    {
+        public const string LogFileName = "thicket.log";
+
+        private readonly ConsoleLogSink console = new ConsoleLogSink();
+        private FileLogSink file;
+
+        public Options Options { get; }
+        public string DataDir { get; private set; }
+        public int Seed { get; private set; }
+        public ISettingsStore Settings { get; private set; }
+        public InputScript Script { get; private set; }
+        public Runtime Runtime { get; private set; }
+        /// <summary>Set for a headless run: the engine's host that steps the runtime.</summary>
+        public HeadlessHost Headless { get; private set; }
+
+        private GameSession(Options options) { Options = options; }
+
+        /// <summary>Sets everything up. Faults the player can fix (a data folder that can not be
+        /// made, a bad input script, an unknown scene) are <see cref="OptionsException"/>s.</summary>
+        public static GameSession Open(Options options)
+        {
+            var s = new GameSession(options);
+            try
+            {
+                s.Start();
+                return s;
+            }
+            catch
+            {
+                s.Dispose();
+                throw;
+            }
+        }
+
+        private void Start()
+        {
+            DataDir = Path.GetFullPath(Options.DataDir ?? DataDirectory.Default());
+            try
+            {
+                Directory.CreateDirectory(DataDir);
+                file = new FileLogSink(Path.Combine(DataDir, LogFileName));
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                throw new OptionsException($"can not use the data folder {DataDir}: {e.Message}");
+            }
+            Log.AddSink(console);
+            Log.AddSink(file);
+
+            if (Options.InputFile != null)
+            {
+                try
+                {
+                    Script = InputScript.Load(Options.InputFile);
+                }
+                catch (InputScriptException e)
+                {
+                    throw new OptionsException(e.Message);
+                }
+            }
+
+            Settings = new FileSettingsStore(DataDir);
+            Seed = Options.Seed ?? Random.Shared.Next();
+            if (Options.Headless)
+            {
+                Headless = new HeadlessHost(Seed, Settings, GameSetup.Register);
+                Runtime = Headless.Runtime;
+            }
+            else
+            {
+                Runtime = new Runtime(Seed, Settings);
+                GameSetup.Register(Runtime);
+            }
+            Log.Info($"Thicket starts in scene '{Options.Scene}' with seed {Seed}; data in {DataDir}");
+
+            // The engine logs why a scene can not be loaded; the command line says which one.
+            if (!Runtime.LoadSceneNow(Options.Scene))
+                throw new OptionsException($"scene '{Options.Scene}' can not be loaded");
+        }
+
+        public void Dispose()
+        {
+            Headless?.Dispose();
+            Log.RemoveSink(console);
+            if (file != null)
+            {
+                Log.RemoveSink(file);
+                file.Dispose();
+            }
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System;
+using System.Diagnostics;
+using Raylib_cs;
+using Thicket.Engine;
+
+namespace Thicket.Desktop.Host
+{
+    /// <summary>
+    /// The game in a resizable window titled "Thicket": each frame reads input, steps the game,
+    /// builds the draw list and draws it into the virtual screen, letterboxed into the window.
+    /// F11 toggles fullscreen; Escape belongs to the game (its back key), so only closing the
+    /// window quits. Frames are paced at the game's requested frame rate.
+    /// </summary>
+    public sealed class GameWindow : IDisposable
+    {
+        private const string Title = "Thicket";
+        private const float FixedFrameTime = 1f / 60f;
+
+        private readonly VirtualScreen screen;
+        private readonly RaylibRenderer renderer;
+        private readonly RaylibInput input = new RaylibInput();
+        private readonly RaylibAudio audio;
+        private readonly DrawList drawList = new DrawList();
+
+        private GameWindow()
+        {
+            screen = new VirtualScreen();
+            renderer = new RaylibRenderer(screen);
+            audio = new RaylibAudio();
+        }
+
+        /// <summary>Opens the window; null, with an error logged, if there is no display to open
+        /// it on.</summary>
+        public static GameWindow Open()
+        {
+            // The window system's own chatter stays quiet; its errors still reach the terminal.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            // No vsync: frames are paced by the timer, which also holds under a virtual display.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(VirtualScreen.Width, VirtualScreen.Height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Log.Error("The window could not be opened (is there a display? try --headless).");
+                return null;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(VirtualScreen.Width / 4, VirtualScreen.Height / 4);
+            return new GameWindow();
+        }
+
+        /// <summary>Runs frames until the window is closed, the game quits, the script says quit
+        /// or the frame count is reached.</summary>
+        public void Run(GameSession session, RunStats stats)
+        {
+            var runtime = session.Runtime;
+            var script = session.Script != null ? new InputScriptPlayer(session.Script, runtime) : null;
+            int frames = session.Options.Frames;
+            bool fixedStep = session.Options.FixedStep;
+
+            int fps = -1;
+            var clock = Stopwatch.StartNew();
+            double lastFrameStart = 0;
+            for (int frame = 1; frames == 0 || frame <= frames; frame++)
+            {
+                if (Raylib.WindowShouldClose()) break;
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+                int wanted = runtime.TargetFrameRate;
+                if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
+
+                input.Read(runtime.Input);
+                if (script != null && !script.ApplyNextFrame()) break;
+
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = fixedStep || frame == 1 ? FixedFrameTime : (float)(now - lastFrameStart);
+                lastFrameStart = now;
+                runtime.Step(dt);
+
+                drawList.Clear();
+                runtime.BuildDrawList(drawList);
+                renderer.Draw(drawList);
+                Raylib.BeginDrawing();
+                screen.Present();
+                // Swaps, polls input for the next frame and waits out the rest of the frame.
+                Raylib.EndDrawing();
+                audio.Update(runtime);
+                stats.FrameDone();
+
+                if (runtime.QuitRequested) break;
+            }
+        }
+
+        /// <summary>Writes the last drawn frame (the virtual screen, 1280×720) to a PNG file.</summary>
+        public void SaveScreenshot(string path)
+        {
+            screen.SaveScreenshot(path);
+            Log.Info($"Screenshot written to {path}");
+        }
+
+        public void Dispose()
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            screen.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+}

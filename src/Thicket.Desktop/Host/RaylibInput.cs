@@ -1,0 +1,167 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+using Thicket.Engine;
+
+namespace Thicket.Desktop.Host
+{
+    /// <summary>
+    /// Copies the window's keyboard, mouse, touch and gamepad state into the engine's input once a
+    /// frame. The left mouse button is pointer 0 and touches are pointers 1..n, in virtual pixels
+    /// through the letterbox; gamepad buttons are the Pad keys and the left stick is the pad stick.
+    /// </summary>
+    public sealed class RaylibInput
+    {
+        private const float StickDeadZone = 0.2f;
+        private const int Gamepad = 0;
+
+        private static readonly (Key key, KeyboardKey raylib)[] KeyTable = BuildKeyTable();
+
+        private static readonly (Key key, GamepadButton button)[] PadTable =
+        {
+            (Key.PadA, GamepadButton.RightFaceDown),
+            (Key.PadB, GamepadButton.RightFaceRight),
+            (Key.PadX, GamepadButton.RightFaceLeft),
+            (Key.PadY, GamepadButton.RightFaceUp),
+            (Key.PadLeftShoulder, GamepadButton.LeftTrigger1),
+            (Key.PadRightShoulder, GamepadButton.RightTrigger1),
+            (Key.PadStart, GamepadButton.MiddleRight),
+            (Key.PadSelect, GamepadButton.MiddleLeft),
+            (Key.PadLeft, GamepadButton.LeftFaceLeft),
+            (Key.PadRight, GamepadButton.LeftFaceRight),
+            (Key.PadUp, GamepadButton.LeftFaceUp),
+            (Key.PadDown, GamepadButton.LeftFaceDown),
+        };
+
+        private readonly HashSet<int> touchesDown = new HashSet<int>();
+        private readonly HashSet<int> touchesSeen = new HashSet<int>();
+        private readonly bool[] keysDown = new bool[KeyTable.Length];
+        private readonly bool[] padDown = new bool[PadTable.Length];
+        private bool mouseWasDown;
+        private Vector2 lastWindowMouse = new Vector2(float.NaN);
+        private Vector2 lastStick;
+
+        /// <summary>Reads the state polled at the end of the last drawn frame.</summary>
+        public void Read(InputState input)
+        {
+            ReadKeyboard(input);
+            ReadPointers(input);
+            ReadGamepad(input);
+        }
+
+        // Only changes are passed on, so keys and pointers an input script holds stay held.
+        private void ReadKeyboard(InputState input)
+        {
+            for (int i = 0; i < KeyTable.Length; i++)
+            {
+                var (key, raylib) = KeyTable[i];
+                bool down = Raylib.IsKeyDown(raylib);
+                if (!down && Raylib.IsKeyPressed(raylib))
+                {
+                    // Pressed and released between two polls: still a press.
+                    input.SetKey(key, true);
+                    input.SetKey(key, false);
+                }
+                else if (down != keysDown[i]) input.SetKey(key, down);
+                keysDown[i] = down;
+            }
+        }
+
+        private void ReadPointers(InputState input)
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var windowMouse = Raylib.GetMousePosition();
+            var mouse = VirtualScreen.ToVirtual(windowMouse, w, h);
+            bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (!mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                input.SetPointer(InputState.MousePointer, mouse, true);
+                input.SetPointer(InputState.MousePointer, mouse, false);
+            }
+            else if (mouseDown || mouseWasDown) input.SetPointer(InputState.MousePointer, mouse, mouseDown);
+            else if (windowMouse != lastWindowMouse) input.MovePointer(InputState.MousePointer, mouse);
+            mouseWasDown = mouseDown;
+            lastWindowMouse = windowMouse;
+            input.Scroll += Raylib.GetMouseWheelMove();
+
+            // On the desktop the window system reports the held left button as touch point 0 at
+            // the mouse position; only real touches become fingers.
+            touchesSeen.Clear();
+            int count = Raylib.GetTouchPointCount();
+            for (int i = 0; i < count; i++)
+            {
+                var raw = Raylib.GetTouchPosition(i);
+                if (mouseDown && count == 1 && Vector2.DistanceSquared(raw, Raylib.GetMousePosition()) < 1f) continue;
+                int id = i + 1;
+                touchesSeen.Add(id);
+                touchesDown.Add(id);
+                input.SetPointer(id, VirtualScreen.ToVirtual(raw, w, h), true);
+            }
+            touchesDown.RemoveWhere(id =>
+            {
+                if (touchesSeen.Contains(id)) return false;
+                input.SetPointer(id, Vector2.Zero, false);
+                return true;
+            });
+        }
+
+        private void ReadGamepad(InputState input)
+        {
+            bool available = Raylib.IsGamepadAvailable(Gamepad);
+            for (int i = 0; i < PadTable.Length; i++)
+            {
+                bool down = available && Raylib.IsGamepadButtonDown(Gamepad, PadTable[i].button);
+                if (down != padDown[i]) input.SetKey(PadTable[i].key, down);
+                padDown[i] = down;
+            }
+            var stick = Vector2.Zero;
+            if (available)
+            {
+                // The pad's y axis points down; the stick reads y up, as the world does.
+                stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+                if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+            }
+            if (stick != lastStick) input.PadStick = stick;
+            lastStick = stick;
+        }
+
+        /// <summary>Every keyboard member of <see cref="Key"/> with its window-system key.</summary>
+        private static (Key, KeyboardKey)[] BuildKeyTable()
+        {
+            var table = new List<(Key, KeyboardKey)>();
+            foreach (Key key in Enum.GetValues<Key>())
+            {
+                if (key == Key.None || key.ToString().StartsWith("Pad", StringComparison.Ordinal)) continue;
+                table.Add((key, ToRaylib(key)));
+            }
+            return table.ToArray();
+        }
+
+        private static KeyboardKey ToRaylib(Key key)
+        {
+            if (key >= Key.A && key <= Key.Z) return KeyboardKey.A + (key - Key.A);
+            if (key >= Key.Alpha0 && key <= Key.Alpha9) return KeyboardKey.Zero + (key - Key.Alpha0);
+            if (key >= Key.F1 && key <= Key.F12) return KeyboardKey.F1 + (key - Key.F1);
+            return key switch
+            {
+                Key.Space => KeyboardKey.Space,
+                Key.Enter => KeyboardKey.Enter,
+                Key.Escape => KeyboardKey.Escape,
+                Key.Backspace => KeyboardKey.Backspace,
+                Key.Tab => KeyboardKey.Tab,
+                Key.Left => KeyboardKey.Left,
+                Key.Right => KeyboardKey.Right,
+                Key.Up => KeyboardKey.Up,
+                Key.Down => KeyboardKey.Down,
+                Key.LeftShift => KeyboardKey.LeftShift,
+                Key.RightShift => KeyboardKey.RightShift,
+                Key.LeftControl => KeyboardKey.LeftControl,
+                Key.RightControl => KeyboardKey.RightControl,
+                Key.LeftAlt => KeyboardKey.LeftAlt,
+                Key.RightAlt => KeyboardKey.RightAlt,
+                _ => throw new ArgumentOutOfRangeException(nameof(key), key, "No keyboard key for this member of Key."),
+            };
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System;
+using System.IO;
+using System.Numerics;
+using Raylib_cs;
+using Thicket.Engine;
+
+namespace Thicket.Desktop.Host
+{
+    /// <summary>
+    /// The game's 1280×720 screen: a render texture the frame is drawn into, then scaled as large as
+    /// fits into the window, centred, with black bars (letterbox or pillarbox) around it. Point
+    /// filtering keeps the pixel art sharp.
+    /// </summary>
+    public sealed class VirtualScreen : IDisposable
+    {
+        public const int Width = 1280, Height = 720;
+
+        public RenderTexture2D Target { get; }
+
+        public VirtualScreen()
+        {
+            Target = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(Target.Texture, TextureFilter.Point);
+        }
+
+        /// <summary>Where the virtual screen lands in a window of this size.</summary>
+        public static Rectangle Fit(int windowWidth, int windowHeight)
+        {
+            float scale = MathF.Min(windowWidth / (float)Width, windowHeight / (float)Height);
+            if (scale <= 0f) scale = 1f;
+            float w = Width * scale, h = Height * scale;
+            return new Rectangle((windowWidth - w) * 0.5f, (windowHeight - h) * 0.5f, w, h);
+        }
+
+        /// <summary>A window position (pixels) in virtual pixels; outside the picture it is past
+        /// the edges, as a pointer dragged off the screen is.</summary>
+        public static Vector2 ToVirtual(Vector2 windowPosition, int windowWidth, int windowHeight)
+        {
+            var fit = Fit(windowWidth, windowHeight);
+            return new Vector2((windowPosition.X - fit.X) * Width / fit.Width, (windowPosition.Y - fit.Y) * Height / fit.Height);
+        }
+
+        /// <summary>Draws the virtual screen into the window's back buffer (between Begin- and
+        /// EndDrawing).</summary>
+        public void Present()
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var dest = Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A render texture is stored bottom row first: a negative height turns it upright.
+            var source = new Rectangle(0, 0, Width, -Height);
+            Raylib.DrawTexturePro(Target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+
+        /// <summary>Reads the virtual screen back as RGBA pixels, row 0 at the top.</summary>
+        public unsafe byte[] ReadPixels()
+        {
+            var image = Raylib.LoadImageFromTexture(Target.Texture);
+            try
+            {
+                if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                int stride = image.Width * 4;
+                var pixels = new byte[stride * image.Height];
+                var src = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+                // Bottom row first in the texture, top row first in the picture.
+                for (int y = 0; y < image.Height; y++)
+                    src.Slice((image.Height - 1 - y) * stride, stride).CopyTo(pixels.AsSpan(y * stride));
+                return pixels;
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        /// <summary>Writes the virtual screen to a PNG file.</summary>
+        public void SaveScreenshot(string path) => File.WriteAllBytes(path, PngCodec.Encode(Width, Height, ReadPixels()));
+
+        public void Dispose() => Raylib.UnloadRenderTexture(Target);
+    }
+}

@@ -1,0 +1,59 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+
+namespace Thicket.Desktop
+{
+    /// <summary>
+    /// What <c>--stats</c> prints at exit, one "name value" line each so a benchmark can read them:
+    /// the time from process start to the first drawn (or, headless, stepped) frame, the median and
+    /// 99th percentile of the frame times, and resident memory.
+    /// </summary>
+    public sealed class RunStats
+    {
+        private readonly List<double> frameMs = new List<double>(4096);
+        private readonly Stopwatch frameClock = new Stopwatch();
+        private double startupMs = -1;
+
+        /// <summary>Marks the end of a frame: the first one fixes the start-up time, each one after
+        /// adds the time since the previous.</summary>
+        public void FrameDone()
+        {
+            if (startupMs < 0)
+            {
+                startupMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                frameClock.Start();
+                return;
+            }
+            frameMs.Add(frameClock.Elapsed.TotalMilliseconds);
+            frameClock.Restart();
+        }
+
+        public int Frames => startupMs < 0 ? 0 : frameMs.Count + 1;
+
+        public void Print(TextWriter to)
+        {
+            var sorted = frameMs.ToArray();
+            Array.Sort(sorted);
+            var process = Process.GetCurrentProcess();
+            process.Refresh();
+            string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+            to.WriteLine($"startup_to_first_frame_ms {F(startupMs)}");
+            to.WriteLine($"frame_ms_median {F(Percentile(sorted, 0.5))}");
+            to.WriteLine($"frame_ms_p99 {F(Percentile(sorted, 0.99))}");
+            to.WriteLine($"frames {Frames}");
+            to.WriteLine($"resident_mb {F(process.WorkingSet64 / 1048576.0)}");
+            to.WriteLine($"peak_resident_mb {F(process.PeakWorkingSet64 / 1048576.0)}");
+        }
+
+        /// <summary>The nearest-rank percentile of sorted values; 0 when there are none.</summary>
+        private static double Percentile(double[] sorted, double p)
+        {
+            if (sorted.Length == 0) return 0;
+            int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+            return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.IO;
+using System.Linq;
+using Thicket.Game;
+
+namespace Thicket.Tests.Desktop
+{
+    /// <summary>The desktop program's command line, run headless: faults are one line and exit
+    /// code 2, and a replay repeats.</summary>
+    public class CommandLineTests
+    {
+        private const string BadScript = "{bad-script}";
+
+        [Theory]
+        [InlineData("--bogus", "unknown option '--bogus'")]
+        [InlineData("--headless --frames", "--frames needs a value")]
+        [InlineData("--headless --frames ten", "--frames needs a whole number")]
+        [InlineData("--headless --frames 0", "--frames must be at least 1")]
+        [InlineData("--headless --seed --fixed-step", "--seed needs a value")]
+        [InlineData("--headless", "--headless needs --frames N or --input FILE")]
+        [InlineData("--headless --frames 5 --screenshot out.png", "--screenshot needs the window")]
+        [InlineData("--headless --input /nonexistent/thicket-no-such-script.txt", "input script not found: /nonexistent/thicket-no-such-script.txt")]
+        [InlineData("--headless --input " + BadScript, "3: unknown key 'Nokey'")]
+        public void A_bad_command_line_is_one_line_and_exit_code_2(string args, string expected)
+        {
+            using var dir = new DesktopProgram.TempDir();
+            var script = dir.File("bad.txt");
+            File.WriteAllText(script, "# a script with a fault on its third line\n10 down Right\n20 tap Nokey\n");
+            var argv = args.Replace(BadScript, script).Split(' ').Concat(new[] { "--data-dir", dir.Path });
+
+            var r = DesktopProgram.Run(argv);
+
+            Assert.True(r.ExitCode == 2, r.ToString());
+            var line = Assert.Single(r.ErrLines);
+            Assert.StartsWith("thicket: ", line);
+            Assert.Contains(expected, line);
+            Assert.Equal("", r.StdOut);
+        }
+
+        [Fact]
+        public void An_unknown_scene_is_logged_by_the_engine_and_exits_with_code_2()
+        {
+            using var dir = new DesktopProgram.TempDir();
+
+            var r = DesktopProgram.Run(new[] { "--headless", "--frames", "1", "--scene", "NoSuchScene", "--data-dir", dir.Path });
+
+            Assert.True(r.ExitCode == 2, r.ToString());
+            Assert.Contains(r.ErrLines, l => l.StartsWith("[error]") && l.Contains("NoSuchScene"));
+            Assert.Equal("thicket: scene 'NoSuchScene' can not be loaded", r.ErrLines.Last());
+            Assert.DoesNotContain(r.ErrLines, l => l.StartsWith("at "));
+            // The log file in the data folder has the engine's line too.
+            Assert.Contains("NoSuchScene", File.ReadAllText(Path.Combine(dir.Path, "thicket.log")));
+        }
+
+        [Fact]
+        public void Help_lists_the_options_and_exits_with_code_0()
+        {
+            var r = DesktopProgram.Run(new[] { "--help" });
+
+            Assert.True(r.ExitCode == 0, r.ToString());
+            foreach (var option in new[] { "--scene", "--frames", "--headless", "--screenshot", "--data-dir", "--seed", "--fixed-step", "--input", "--stats" })
+                Assert.Contains(option, r.StdOut);
+        }
+
+        [SkippableFact]
+        public void Two_replays_with_the_same_seed_and_input_leave_the_same_settings_file()
+        {
+            SkipUnlessFirstSceneExists();
+            using var dir = new DesktopProgram.TempDir();
+            var script = dir.File("replay.txt");
+            File.WriteAllText(script, string.Join("\n",
+                "# walk, jump, attack, click about and go back",
+                "5 down Right", "40 up Right", "45 tap Space", "50 tap J", "60 down Left", "90 up Left",
+                "100 pointer down 640 360", "104 pointer up 640 360", "110 tap Escape",
+                "130 pointer down 1200 650", "131 pointer up 1200 650", "150 tap Enter",
+                "200 quit"));
+
+            string Replay(string name)
+            {
+                var data = Path.Combine(dir.Path, name);
+                var r = DesktopProgram.Run(new[] { "--headless", "--seed", "42", "--fixed-step", "--input", script, "--data-dir", data, "--stats" });
+                Assert.True(r.ExitCode == 0, r.ToString());
+                // Stopped by the script's quit before frame 200.
+                Assert.Contains("frames 199", r.StdOut);
+                var settings = Path.Combine(data, "settings.json");
+                return File.Exists(settings) ? File.ReadAllText(settings) : "(no settings file)";
+            }
+
+            Assert.Equal(Replay("first"), Replay("second"));
+        }
+
+        /// <summary>The game's first scene is built by the game; the runs here need it.</summary>
+        internal static void SkipUnlessFirstSceneExists()
+        {
+            var runtime = new Runtime();
+            GameSetup.Register(runtime);
+            Skip.IfNot(runtime.Scenes.Has(GameSetup.FirstScene), $"the game registers no scene '{GameSetup.FirstScene}' yet");
+        }
+    }
+}
