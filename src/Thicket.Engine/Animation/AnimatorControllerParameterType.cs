@@ -1,0 +1,12 @@
+namespace Thicket.Engine
+{
+    /// <summary>The kinds of animator parameter.</summary>
+    public enum AnimatorControllerParameterType
+    {
+        Float,
+        Int,
+        Bool,
+        /// <summary>A bool that stays set until a transition that tests it is taken (or it is reset).</summary>
+        Trigger,
+    }
+}
