@@ -4,7 +4,7 @@ namespace Thicket.Engine
     /// Plays one clip at a time without a state machine (a score popup's bounce, a prop's loop).
     /// A clip that does not loop stops at its end and holds its last frame. Events fire as in an
     /// <see cref="Animator"/>. With <see cref="playAutomatically"/> the default <see cref="clip"/>
-    /// starts each time the object is shown.
+    /// starts on the first frame and again each time the object is shown.
     /// </summary>
     public sealed class SpriteAnimation : Behaviour, IAnimationTicker
     {
@@ -87,10 +87,17 @@ namespace Thicket.Engine
             version++;
         }
 
+        /// <summary>The first automatic start waits for Start, so fields set while the object is
+        /// being built count; later ones happen as the object is shown again.</summary>
+        public override void Start()
+        {
+            if (playAutomatically && clip != null && !playing) Begin(clip);
+        }
+
         internal override void OnEngineEnable()
         {
             Runtime.Current.Animation.Register(this);
-            if (playAutomatically && clip != null) Begin(clip);
+            if (started && playAutomatically && clip != null) Begin(clip);
         }
 
         internal override void OnEngineDisable() => Runtime.Current.Animation.Unregister(this);

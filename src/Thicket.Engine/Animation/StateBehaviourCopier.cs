@@ -5,7 +5,8 @@ using System.Reflection;
 namespace Thicket.Engine
 {
     /// <summary>Gives the state behaviours of a copied animator the field values of the template's,
-    /// with references into the copied tree pointing at the copies.</summary>
+    /// mapped as component fields are (references into the copied tree point at the copies; lists
+    /// and arrays are copied).</summary>
     internal static class StateBehaviourCopier
     {
         private static readonly Dictionary<Type, FieldInfo[]> fields = new Dictionary<Type, FieldInfo[]>();
@@ -13,11 +14,7 @@ namespace Thicket.Engine
         public static void CopyFields(StateMachineBehaviour from, StateMachineBehaviour to, Dictionary<EngineObject, EngineObject> map)
         {
             foreach (var f in FieldsOf(from.GetType()))
-            {
-                var v = f.GetValue(from);
-                if (v is EngineObject eo && map.TryGetValue(eo, out var mapped)) v = mapped;
-                f.SetValue(to, v);
-            }
+                f.SetValue(to, ObjectCopier.MapValue(f.GetValue(from), map));
         }
 
         private static FieldInfo[] FieldsOf(Type type)

@@ -121,7 +121,7 @@ namespace Thicket.Engine
                 fi.SetValue(to, MapValue(fi.GetValue(from), map));
         }
 
-        private static object MapValue(object v, Dictionary<EngineObject, EngineObject> map)
+        internal static object MapValue(object v, Dictionary<EngineObject, EngineObject> map)
         {
             switch (v)
             {
