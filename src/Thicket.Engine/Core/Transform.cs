@@ -4,6 +4,7 @@ using System.Numerics;
 
 namespace Thicket.Engine
 {
+
     /// <summary>
     /// Position, rotation (degrees, counter-clockwise) and scale of an object, relative to its
     /// parent. A negative x scale mirrors the object: it faces left. Depth is always 0.
@@ -16,8 +17,10 @@ namespace Thicket.Engine
         [NotCopied] internal Transform parentTransform;
         [NotCopied] internal readonly List<Transform> children = new List<Transform>();
 
-        /// <summary>Bumped on every change of this transform or any parent; lets readers cache.</summary>
-        [NotCopied] private int ownVersion;
+        // Stamped from one counter on every change, so the largest stamp up the chain grows with
+        // any change of this transform, of a parent, or of the chain itself.
+        [NotCopied] private long ownVersion;
+        private static long versionCounter;
 
         public Transform parent
         {
@@ -75,19 +78,19 @@ namespace Thicket.Engine
             set { localScl = value; Touch(); }
         }
 
-        /// <summary>Sum of the version counters up the parent chain: changes whenever the world
-        /// placement of this transform may have changed.</summary>
-        internal int Version
+        /// <summary>Changes whenever the world placement of this transform may have changed
+        /// (its own values, a parent's, or its parent); lets readers cache world values.</summary>
+        internal long Version
         {
             get
             {
-                int v = 0;
-                for (var t = this; t != null; t = t.parentTransform) v += t.ownVersion;
+                long v = 0;
+                for (var t = this; t != null; t = t.parentTransform) if (t.ownVersion > v) v = t.ownVersion;
                 return v;
             }
         }
 
-        private void Touch() { unchecked { ownVersion++; } }
+        private void Touch() => ownVersion = System.Threading.Interlocked.Increment(ref versionCounter);
 
         /// <summary>The matrix from local space to world space.</summary>
         public Matrix3x2 localToWorldMatrix
@@ -158,25 +161,18 @@ namespace Thicket.Engine
             }
         }
 
-        public Vector2 right
-        {
-            get
-            {
-                var m = localToWorldMatrix;
-                var v = new Vector2(m.M11, m.M12);
-                return v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.UnitX;
-            }
-        }
+        /// <summary>The object's x axis in the world: its rotation only, so a mirrored (left-facing)
+        /// object still has right pointing along +x when unrotated.</summary>
+        public Vector2 right => GameMath.Rotate(Vector2.UnitX, rotation);
 
-        public Vector2 up
-        {
-            get
-            {
-                var m = localToWorldMatrix;
-                var v = new Vector2(m.M21, m.M22);
-                return v.LengthSquared() > 0 ? Vector2.Normalize(v) : Vector2.UnitY;
-            }
-        }
+        /// <summary>The object's y axis in the world, from its rotation only.</summary>
+        public Vector2 up => GameMath.Rotate(Vector2.UnitY, rotation);
+
+        /// <summary>A direction from this object's axes to the world: rotated, not scaled.</summary>
+        public Vector2 TransformDirection(Vector2 direction) => GameMath.Rotate(direction, rotation);
+
+        /// <summary>A world direction in this object's axes: rotated back, not scaled.</summary>
+        public Vector2 InverseTransformDirection(Vector2 direction) => GameMath.Rotate(direction, -rotation);
 
         public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, localToWorldMatrix);
 
@@ -185,9 +181,12 @@ namespace Thicket.Engine
             return Matrix3x2.Invert(localToWorldMatrix, out var inv) ? Vector2.Transform(world, inv) : world - position;
         }
 
-        public void Translate(Vector2 delta) => position += delta;
+        /// <summary>Moves the object along its own axes (rotated, not scaled), or along the
+        /// world's with <see cref="Space.World"/>.</summary>
+        public void Translate(Vector2 translation, Space relativeTo = Space.Self) =>
+            position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
 
-        public void Translate(float x, float y) => position += new Vector2(x, y);
+        public void Translate(float x, float y, Space relativeTo = Space.Self) => Translate(new Vector2(x, y), relativeTo);
 
         public void Rotate(float degrees) { localRot += degrees; Touch(); }
 
