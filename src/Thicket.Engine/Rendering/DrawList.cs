@@ -22,7 +22,9 @@ namespace Thicket.Engine
         /// <summary>Quad: clockwise rotation on screen, in degrees, about the origin.</summary>
         public float Rotation;
         public Color Color;
-        /// <summary>Triangles and lines: the range in <see cref="DrawList.Vertices"/>.</summary>
+        /// <summary>Triangles and lines: the range in <see cref="DrawList.Vertices"/>. The world's
+        /// triangles come wound counter-clockwise as seen on screen, their colour in the vertices
+        /// and <see cref="Color"/> white.</summary>
         public int VertexStart, VertexCount;
         /// <summary>Line: width in pixels.</summary>
         public float LineWidth;
@@ -32,7 +34,8 @@ namespace Thicket.Engine
     public struct DrawVertex
     {
         public Vector2 Position;
-        /// <summary>Texture coordinates 0..1 (repeat past 1 on repeating textures).</summary>
+        /// <summary>Texture coordinates 0..1 from the texture's top-left (repeat past 1 on
+        /// repeating textures).</summary>
         public Vector2 UV;
         public Color Color;
     }

@@ -13,6 +13,9 @@ namespace Thicket.Engine
         private string layerName = "Default";
         /// <summary>Larger draws later, on top, within the sorting layer.</summary>
         public int sortingOrder;
+        /// <summary>Texture, tint and texture offset and scale of meshes, lines and particles; a
+        /// sprite takes only its tint.</summary>
+        public Material material = new Material();
 
         [NotCopied] private int layerIndex;
         [NotCopied] private int layerVersion = -1;

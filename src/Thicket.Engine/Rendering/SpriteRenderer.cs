@@ -61,10 +61,11 @@ namespace Thicket.Engine
         {
             var s = spriteValue;
             var f = b.FrameOf(transform.localToWorldMatrix);
+            var tint = material != null ? colorValue * material.color : colorValue;
             LocalRect(out float x0, out float y0, out float x1, out float y1);
             if (drawMode == SpriteDrawMode.Simple)
             {
-                b.AddQuad(f, x0, y0, x1, y1, flipX, flipY, s.texture, s.X, s.Y, s.Width, s.Height, colorValue);
+                b.AddQuad(f, x0, y0, x1, y1, flipX, flipY, s.texture, s.X, s.Y, s.Width, s.Height, tint);
                 return;
             }
             // Tiles run from the top-left corner, so a strip keeps the top of its sprite (the grass)
@@ -83,7 +84,7 @@ namespace Thicket.Engine
                     float tx0 = x0 + col * tile.X;
                     float tx1 = MathF.Min(x1, tx0 + tile.X);
                     float srcW = s.Width * (tx1 - tx0) / tile.X;
-                    b.AddQuad(f, tx0, ty0, tx1, ty1, flipX, flipY, s.texture, s.X, s.Y, srcW, srcH, colorValue);
+                    b.AddQuad(f, tx0, ty0, tx1, ty1, flipX, flipY, s.texture, s.X, s.Y, srcW, srcH, tint);
                 }
             }
         }

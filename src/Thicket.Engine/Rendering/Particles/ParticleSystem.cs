@@ -42,7 +42,8 @@ namespace Thicket.Engine
         public Gradient colorOverLifetime;
         /// <summary>Multiplies the start size over each particle's life.</summary>
         public LinearCurve sizeOverLifetime = new LinearCurve(1f, 1f);
-        /// <summary>The picture of each particle; null draws a soft square.</summary>
+        /// <summary>The picture of each particle; without one, the material's texture or else a
+        /// soft square.</summary>
         public Sprite sprite;
 
         [NotCopied] private Particle[] particles;
@@ -250,6 +251,7 @@ namespace Thicket.Engine
         {
             var m = transform.localToWorldMatrix;
             bool local = simulationSpace == ParticleSimulationSpace.Local;
+            var mat = material ?? Material.Default;
             Texture tex;
             float sx, sy, sw, sh;
             if (sprite != null)
@@ -259,14 +261,19 @@ namespace Thicket.Engine
             }
             else
             {
-                tex = DefaultTextures.SoftSquare;
+                tex = mat.mainTexture ?? DefaultTextures.SoftSquare;
                 sx = 0; sy = 0; sw = tex.Width; sh = tex.Height;
             }
+            // The material's offset moves the source rectangle; a negative scale mirrors it.
+            sx += mat.mainTextureOffset.X * sw;
+            sy -= mat.mainTextureOffset.Y * sh;
+            sw *= mat.mainTextureScale.X;
+            sh *= mat.mainTextureScale.Y;
             for (int i = 0; i < count; i++)
             {
                 ref var p = ref particles[i];
                 float t = p.Age / p.Lifetime;
-                var color = colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color;
+                var color = (colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color) * mat.color;
                 var w = local ? Vector2.Transform(p.Position, m) : p.Position;
                 b.AddCenteredQuad(w, p.Size * sizeOverLifetime.Evaluate(t), p.Rotation, tex, sx, sy, sw, sh, color);
             }
