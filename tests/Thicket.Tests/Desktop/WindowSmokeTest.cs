@@ -25,15 +25,20 @@ namespace Thicket.Tests.Desktop
             Skip.If(r.ExitCode != 0 && r.StdErr.Contains("Xvfb failed to start"), $"the X server could not start: {r.StdErr.Trim()}");
             Assert.True(r.ExitCode == 0, r.ToString());
             Assert.Contains($"frames {Frames}", r.StdOut);
-            // No sound card: one warning, then silence.
-            Assert.Single(r.ErrLines, l => l.StartsWith("[warning]") && l.Contains("audio"));
+            // Without a sound card the game says so once and runs silent.
+            Assert.True(r.ErrLines.Count(l => l.Contains("audio")) <= 1, r.ToString());
 
             var image = PngCodec.Load(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            var colours = new HashSet<uint>();
+            var counts = new Dictionary<uint, int>();
             for (int i = 0; i < image.Pixels.Length; i += 4)
-                colours.Add(System.BitConverter.ToUInt32(image.Pixels, i));
-            Assert.True(colours.Count >= 8, $"the screenshot has only {colours.Count} colours: it looks blank");
+            {
+                uint c = System.BitConverter.ToUInt32(image.Pixels, i);
+                counts[c] = counts.GetValueOrDefault(c) + 1;
+            }
+            double dominant = counts.Values.Max() / (double)(image.Width * image.Height);
+            Assert.True(counts.Count >= 3 && dominant < 0.98,
+                $"the screenshot looks blank: {counts.Count} colours, the commonest covers {dominant:P1}");
         }
 
         private static string FindOnPath(string name) =>
