@@ -73,6 +73,9 @@ namespace Thicket.Engine
 
         public void StopCoroutine(Coroutine routine) => Runtime.Current.Routines.Stop(routine);
 
+        /// <summary>Stops the routine this behaviour started from <paramref name="routine"/>.</summary>
+        public void StopCoroutine(IEnumerator routine) => Runtime.Current.Routines.Stop(this, routine);
+
         public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
 
         // Delayed calls by name ------------------------------------------------------------------

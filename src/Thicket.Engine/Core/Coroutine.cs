@@ -9,6 +9,7 @@ namespace Thicket.Engine
     {
         internal readonly Behaviour Owner;
         internal readonly Stack<IEnumerator> Stack = new Stack<IEnumerator>();
+        internal readonly IEnumerator Root;
         internal WaitKind Wait;
         internal double WakeAt;
         // The frame a wait began in: it resumes in a later frame only.
@@ -21,6 +22,7 @@ namespace Thicket.Engine
         internal Coroutine(Behaviour owner, IEnumerator routine)
         {
             Owner = owner;
+            Root = routine;
             Stack.Push(routine);
         }
 
@@ -59,6 +61,14 @@ namespace Thicket.Engine
         {
             if (co == null || co.IsDone) return;
             co.IsDone = true;
+        }
+
+        /// <summary>Stops the routines of <paramref name="owner"/> started from <paramref name="routine"/>.</summary>
+        internal void Stop(Behaviour owner, IEnumerator routine)
+        {
+            if (routine == null) return;
+            foreach (var co in running)
+                if (co.Owner == (object)owner && co.Root == routine) co.IsDone = true;
         }
 
         internal void StopAll(Behaviour owner)

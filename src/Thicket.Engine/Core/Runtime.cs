@@ -541,7 +541,8 @@ namespace Thicket.Engine
             return list.ToArray();
         }
 
-        /// <summary>Every live object, in every scene, active or not.</summary>
+        /// <summary>Every live object, in every scene, active or not, in creation order. While
+        /// removals are carried out at the end of a frame it may hold nulls.</summary>
         public IReadOnlyList<GameObject> AllObjects => Objects;
     }
 }

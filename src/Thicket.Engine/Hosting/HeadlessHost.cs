@@ -157,7 +157,7 @@ namespace Thicket.Engine
             Runtime.MakeCurrent();
             if (!includeInactive) return Runtime.FindByName(name);
             foreach (var go in Runtime.Objects)
-                if (go.name == name && !go.destroyQueued) return go;
+                if (go is not null && !go.destroyQueued && go.name == name) return go;
             return null;
         }
 
