@@ -37,34 +37,29 @@ namespace Thicket.Game.Content.Sound
             float lp1 = 0f, lp2 = 0f, hpIn = 0f, hpOut = 0f;
             float hpA = p.highPass > 0f ? 1f / (1f + 2f * MathF.PI * p.highPass * dt) : 0f;
 
+            // Pitch and filter settings move slowly: work them out every few samples only.
+            const int controlEvery = 16;
+            float inc = 0f, lpA = 0f;
             for (int i = 0; i < n; i++)
             {
                 float t = i * dt;
-                float octaves = p.slide * t + 0.5f * p.slideAccel * t * t;
-                float semis = 0f;
-                if (p.arpeggio != null && p.arpeggio.Length > 0)
+                if (i % controlEvery == 0)
                 {
-                    int step = (int)(t * p.arpeggioRate);
-                    step = p.arpeggioLoop ? step % p.arpeggio.Length : Math.Min(step, p.arpeggio.Length - 1);
-                    semis += p.arpeggio[step];
+                    inc = Frequency(p, t, nyquistSafe) * dt;
+                    if (p.lowPass > 0f)
+                    {
+                        float fc = GameMath.Clamp(p.lowPass * MathF.Pow(2f, p.lowPassSweep * t), 20f, nyquistSafe);
+                        lpA = 1f - MathF.Exp(-2f * MathF.PI * fc * dt);
+                    }
                 }
-                if (p.vibratoDepth != 0f)
-                {
-                    float fadeIn = p.vibratoDelay > 0f ? MathF.Min(1f, t / p.vibratoDelay) : 1f;
-                    semis += p.vibratoDepth * fadeIn * MathF.Sin(2f * MathF.PI * p.vibratoRate * t);
-                }
-                float freq = GameMath.Clamp(p.frequency * MathF.Pow(2f, octaves + semis / 12f), 10f, nyquistSafe);
-                float inc = freq * dt;
 
                 float x = osc.Next(inc, duty);
                 if (p.detune != 0f) x = 0.5f * (x + osc2.Next(MathF.Min(inc * detuneRatio, 0.45f), duty));
 
                 if (p.lowPass > 0f)
                 {
-                    float fc = GameMath.Clamp(p.lowPass * MathF.Pow(2f, p.lowPassSweep * t), 20f, nyquistSafe);
-                    float a = 1f - MathF.Exp(-2f * MathF.PI * fc * dt);
-                    lp1 += a * (x - lp1);
-                    lp2 += a * (lp1 - lp2);
+                    lp1 += lpA * (x - lp1);
+                    lp2 += lpA * (lp1 - lp2);
                     x = lp2;
                 }
                 if (hpA > 0f)
@@ -93,6 +88,25 @@ namespace Thicket.Game.Content.Sound
                 }
                 duty = GameMath.Clamp(duty + p.dutySweep * dt, 0.05f, 0.95f);
             }
+        }
+
+        /// <summary>The voice's frequency <paramref name="t"/> seconds in: slide, arpeggio step and vibrato.</summary>
+        private static float Frequency(SoundParams p, float t, float max)
+        {
+            float octaves = p.slide * t + 0.5f * p.slideAccel * t * t;
+            float semis = 0f;
+            if (p.arpeggio != null && p.arpeggio.Length > 0)
+            {
+                int step = (int)(t * p.arpeggioRate);
+                step = p.arpeggioLoop ? step % p.arpeggio.Length : Math.Min(step, p.arpeggio.Length - 1);
+                semis += p.arpeggio[step];
+            }
+            if (p.vibratoDepth != 0f)
+            {
+                float fadeIn = p.vibratoDelay > 0f ? MathF.Min(1f, t / p.vibratoDelay) : 1f;
+                semis += p.vibratoDepth * fadeIn * MathF.Sin(2f * MathF.PI * p.vibratoRate * t);
+            }
+            return GameMath.Clamp(p.frequency * MathF.Pow(2f, octaves + semis / 12f), 10f, max);
         }
 
         /// <summary>Envelope level at <paramref name="t"/> seconds: a straight rise, then curved falls.</summary>
