@@ -92,11 +92,12 @@ namespace Thicket.Engine
                     for (int i = 0; i < f.Shape.ChildCount; i++)
                     {
                         f.Shape.ComputeAABB(out AABB box, ref xf, i);
-                        lo = Vector2.Min(lo, new Vector2(box.LowerBound.X, box.LowerBound.Y));
-                        hi = Vector2.Max(hi, new Vector2(box.UpperBound.X, box.UpperBound.Y));
+                        // Polygons and lines carry a thin skin; it is not part of the collider's size.
+                        float skin = f.Shape is CircleShape ? 0f : f.Shape.Radius;
+                        lo = Vector2.Min(lo, new Vector2(box.LowerBound.X + skin, box.LowerBound.Y + skin));
+                        hi = Vector2.Max(hi, new Vector2(box.UpperBound.X - skin, box.UpperBound.Y - skin));
                     }
                 }
-                // Polygon shapes carry a thin skin; it is not part of the collider's size.
                 return new Bounds2D((lo + hi) * 0.5f, hi - lo);
             }
         }

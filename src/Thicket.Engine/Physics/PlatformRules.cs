@@ -25,6 +25,8 @@ namespace Thicket.Engine
             if (ca != null && ca.usedByEffector && (effector = OneWay(ca)) != null) platformIsA = true;
             else if (cb != null && cb.usedByEffector && (effector = OneWay(cb)) != null) platformIsA = false;
             else return;
+            // The library asks before the shapes touch too; decide on the first touching step.
+            if (contact.Manifold.PointCount == 0) return;
             if (!passes.TryGetValue(contact, out bool pass))
             {
                 contact.GetWorldManifold(out AVec n, out FixedArray2<AVec> _);
