@@ -31,7 +31,7 @@ namespace Thicket.Engine
         [NotCopied] internal bool registered;
         [NotCopied] internal bool dirtyQueued;
         [NotCopied] internal int listIndex = -1;
-        [NotCopied] internal int syncedVersion = int.MinValue;
+        [NotCopied] internal long syncedVersion = long.MinValue;
         [NotCopied] internal Matrix3x2 shapeMatrix;
         [NotCopied] internal int layer;
         [NotCopied] internal int listenerStamp = -1;

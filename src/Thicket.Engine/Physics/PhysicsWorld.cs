@@ -125,7 +125,7 @@ namespace Thicket.Engine
             {
                 var rb = bodies[i];
                 var t = rb.transform;
-                int v = t.Version;
+                long v = t.Version;
                 if (v == rb.syncedVersion) continue;
                 rb.syncedVersion = v;
                 var p = t.position;
@@ -138,7 +138,7 @@ namespace Thicket.Engine
             for (int i = 0; i < colliders.Count; i++)
             {
                 var c = colliders[i];
-                int v = c.transform.Version;
+                long v = c.transform.Version;
                 if (v == c.syncedVersion) continue;
                 c.syncedVersion = v;
                 if (FindHost(c) != c.hostRigidbody) { Attach(c); continue; }
@@ -232,12 +232,12 @@ namespace Thicket.Engine
             bool rotate = (rb.constraints & RigidbodyConstraints2D.FreezeRotation) == 0;
             if (pos == rb.writtenPosition && (angle == rb.writtenAngle || !rotate)) return;
             var t = rb.transform;
-            int before = t.Version;
+            long before = t.Version;
             t.position = new Vector2(pos.X, pos.Y);
             if (rotate && angle != rb.writtenAngle) t.rotation = angle * GameMath.Rad2Deg;
             rb.writtenPosition = pos;
             rb.writtenAngle = angle;
-            int after = t.Version;
+            long after = t.Version;
             if (rb.syncedVersion == before) rb.syncedVersion = after;
             var list = rb.colliders;
             for (int i = 0; i < list.Count; i++)

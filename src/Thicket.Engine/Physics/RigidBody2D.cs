@@ -30,7 +30,7 @@ namespace Thicket.Engine
         [NotCopied] internal Body body;
         [NotCopied] internal readonly List<Collider2D> colliders = new List<Collider2D>();
         [NotCopied] internal int listIndex = -1;
-        [NotCopied] internal int syncedVersion = int.MinValue;
+        [NotCopied] internal long syncedVersion = long.MinValue;
         [NotCopied] internal bool massDirty;
         [NotCopied] internal bool hasMoveTarget;
         [NotCopied] internal Vector2 moveTarget;
