@@ -131,8 +131,8 @@ namespace Thicket.Engine
 
         /// <summary>
         /// Plays a script from its frame 1: applies each frame's events and steps that frame,
-        /// until the script says quit or its last event has been seen by a frame, or
-        /// <paramref name="maxFrames"/> have run. Returns the frames stepped.
+        /// until the script says quit or its last event has been seen by a frame, the game quits,
+        /// or <paramref name="maxFrames"/> have run. Returns the frames stepped.
         /// </summary>
         public int Play(InputScript script, int maxFrames = int.MaxValue)
         {
@@ -144,6 +144,7 @@ namespace Thicket.Engine
                 if (!player.ApplyNextFrame()) break;
                 Step();
                 stepped++;
+                if (Runtime.QuitRequested) break;
             }
             return stepped;
         }
