@@ -55,14 +55,19 @@ namespace Thicket.Engine
         }
 
         /// <summary>Calls the named operation on <paramref name="target"/>. False when it has none.</summary>
-        internal static bool Call(object target, string name, object argument)
+        internal static bool Call(object target, string name, object argument) => Call(target, name, argument, out _);
+
+        /// <summary>As <see cref="Call(object, string, object)"/>, also handing back what the
+        /// operation returned (animation events start a returned routine).</summary>
+        internal static bool Call(object target, string name, object argument, out object result)
         {
+            result = null;
             var e = Lookup(target.GetType(), name);
             if (e.Method == null) return false;
             try
             {
-                if (e.Parameter == null) e.Method.Invoke(target, null);
-                else e.Method.Invoke(target, new[] { ConvertArgument(argument, e.Parameter) });
+                if (e.Parameter == null) result = e.Method.Invoke(target, null);
+                else result = e.Method.Invoke(target, new[] { ConvertArgument(argument, e.Parameter) });
             }
             catch (TargetInvocationException ex)
             {

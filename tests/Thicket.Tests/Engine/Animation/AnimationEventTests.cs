@@ -33,6 +33,17 @@ namespace Thicket.Tests.Engine.Animation
         }
 
         [Fact]
+        public void AnEventNamingATimedRoutineStartsIt()
+        {
+            var rig = RigWith(Clip("panel", 8, loop: false).AddEvent(0f, "Appear", 0.25f));
+            var r = rig.Go.AddComponent<EventReceiver>();
+            rig.Step(2);
+            Assert.Empty(r.Calls);
+            rig.Step(2);
+            Assert.Equal(new[] { "Appeared" }, r.Calls);
+        }
+
+        [Fact]
         public void ALoopingClipFiresItsEventsAgainEachPass()
         {
             var rig = RigWith(Clip("walk", 4).AddEvent(0.25f, "Step"));

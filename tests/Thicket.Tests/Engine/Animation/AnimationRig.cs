@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Generic;
 
 namespace Thicket.Tests.Engine.Animation
@@ -17,6 +18,12 @@ namespace Thicket.Tests.Engine.Animation
         public void Shout(string text) => Calls.Add($"Shout({text})");
         public void Wait(float seconds) => Calls.Add($"Wait({seconds})");
         public void Hit(int damage) => Calls.Add($"Hit({damage})");
+
+        public IEnumerator Appear(float wait)
+        {
+            yield return new WaitForSeconds(wait);
+            Calls.Add("Appeared");
+        }
     }
 
     /// <summary>One animated object in a fresh runtime, stepped at 1/8 s frames (exact in floats).</summary>
