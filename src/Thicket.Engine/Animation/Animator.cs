@@ -276,7 +276,8 @@ namespace Thicket.Engine
         {
             var data = built;
             var layer = data.layers[li];
-            if (!layerStates[li].entered)
+            bool entering = !layerStates[li].entered;
+            if (entering)
             {
                 layerStates[li].entered = true;
                 CallEnter(li);
@@ -315,19 +316,7 @@ namespace Thicket.Engine
                 ConsumeTriggers(taken);
                 ChangeState(li, taken.destination, 0f);
             }
-            else
-            {
-                var list = stateBehaviours[li][layerStates[li].state];
-                if (list.Length > 0)
-                {
-                    var info = Info(li);
-                    for (int i = 0; i < list.Length; i++)
-                    {
-                        try { list[i].OnStateUpdate(this, info, li); }
-                        catch (Exception ex) { Log.Error($"Exception in {list[i].GetType().Name}.OnStateUpdate on {owner.name}: {ex}"); }
-                    }
-                }
-            }
+            else if (!entering) CallBehaviours(li, StateCall.Update);
             Show(li);
         }
 
@@ -427,27 +416,33 @@ namespace Thicket.Engine
             if (entered) CallEnter(li);
         }
 
-        private void CallEnter(int li)
-        {
-            var list = stateBehaviours[li][layerStates[li].state];
-            if (list.Length == 0) return;
-            var info = Info(li);
-            for (int i = 0; i < list.Length; i++)
-            {
-                try { list[i].OnStateEnter(this, info, li); }
-                catch (Exception ex) { Log.Error($"Exception in {list[i].GetType().Name}.OnStateEnter on {owner.name}: {ex}"); }
-            }
-        }
+        private enum StateCall { Enter, Update, Exit }
 
-        private void CallExit(int li)
+        private void CallEnter(int li) => CallBehaviours(li, StateCall.Enter);
+
+        private void CallExit(int li) => CallBehaviours(li, StateCall.Exit);
+
+        /// <summary>Calls the current state's behaviours; a fault in one is logged and the rest still run.</summary>
+        private void CallBehaviours(int li, StateCall call)
         {
             var list = stateBehaviours[li][layerStates[li].state];
             if (list.Length == 0) return;
             var info = Info(li);
             for (int i = 0; i < list.Length; i++)
             {
-                try { list[i].OnStateExit(this, info, li); }
-                catch (Exception ex) { Log.Error($"Exception in {list[i].GetType().Name}.OnStateExit on {owner.name}: {ex}"); }
+                try
+                {
+                    switch (call)
+                    {
+                        case StateCall.Enter: list[i].OnStateEnter(this, info, li); break;
+                        case StateCall.Update: list[i].OnStateUpdate(this, info, li); break;
+                        default: list[i].OnStateExit(this, info, li); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Log.Error($"Exception in {list[i].GetType().Name}.OnState{call} on {owner.name}: {ex}");
+                }
             }
         }
     }

@@ -55,7 +55,7 @@ namespace Thicket.Tests.Engine.Animation
                 .Build());
             var smb = rig.Anim.GetBehaviour<RecordingStateBehaviour>();
             Assert.Empty(smb.Calls);
-            rig.Step();
+            rig.Step(2);
             Assert.Equal(new[] { "Enter open@0", "Update open" }, smb.Calls);
         }
 
