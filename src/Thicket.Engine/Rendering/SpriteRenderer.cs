@@ -6,12 +6,10 @@ namespace Thicket.Engine
     /// <summary>
     /// Draws a sprite at its object's transform: placed by the sprite's pivot, tinted by
     /// <see cref="color"/>, mirrored about the pivot by <see cref="flipX"/>/<see cref="flipY"/>.
+    /// Animations write its sprite and colour.
     /// </summary>
-    // Takes ISpriteTarget and IColorTarget (animation writes frames and tints) once they exist.
-    public sealed class SpriteRenderer : Renderer
+    public sealed class SpriteRenderer : Renderer, ISpriteTarget, IColorTarget
     {
-        private Sprite spriteValue;
-        private Color colorValue = Color.white;
         public bool flipX;
         public bool flipY;
         public SpriteDrawMode drawMode = SpriteDrawMode.Simple;
@@ -19,26 +17,18 @@ namespace Thicket.Engine
         public Vector2 size = Vector2.One;
 
         /// <summary>The sprite shown; null draws nothing.</summary>
-        public Sprite sprite
-        {
-            get => spriteValue;
-            set => spriteValue = value;
-        }
+        public Sprite sprite { get; set; }
 
         /// <summary>Tint and transparency, multiplied with the sprite's pixels.</summary>
-        public Color color
-        {
-            get => colorValue;
-            set => colorValue = value;
-        }
+        public Color color { get; set; } = Color.white;
 
-        internal override bool HasContent => spriteValue != null;
+        internal override bool HasContent => sprite != null;
 
         public override Bounds bounds
         {
             get
             {
-                if (spriteValue == null) return new Bounds(transform.position, Vector2.Zero);
+                if (sprite == null) return new Bounds(transform.position, Vector2.Zero);
                 LocalRect(out float x0, out float y0, out float x1, out float y1);
                 if (flipX) (x0, x1) = (-x1, -x0);
                 if (flipY) (y0, y1) = (-y1, -y0);
@@ -49,8 +39,8 @@ namespace Thicket.Engine
         /// <summary>The drawn area in local units before flips, the pivot at the origin.</summary>
         private void LocalRect(out float x0, out float y0, out float x1, out float y1)
         {
-            var area = drawMode == SpriteDrawMode.Tiled ? size : spriteValue.size;
-            var pivot = spriteValue.pivot;
+            var area = drawMode == SpriteDrawMode.Tiled ? size : sprite.size;
+            var pivot = sprite.pivot;
             x0 = -pivot.X * area.X;
             y0 = -pivot.Y * area.Y;
             x1 = x0 + area.X;
@@ -59,9 +49,9 @@ namespace Thicket.Engine
 
         internal override void Draw(DrawBuilder b)
         {
-            var s = spriteValue;
+            var s = sprite;
             var f = b.FrameOf(transform.localToWorldMatrix);
-            var tint = material != null ? colorValue * material.color : colorValue;
+            var tint = material != null ? color * material.color : color;
             LocalRect(out float x0, out float y0, out float x1, out float y1);
             if (drawMode == SpriteDrawMode.Simple)
             {
