@@ -200,7 +200,5 @@ namespace Thicket.Engine
                 Advance(waiter);
             }
         }
-
-        internal void Clear() => running.Clear();
     }
 }

@@ -110,7 +110,5 @@ namespace Thicket.Engine
             foreach (var p in pending)
                 if ((object)p.Target.gameObject == go) p.Cancelled = true;
         }
-
-        internal void Clear() => pending.Clear();
     }
 }

@@ -21,9 +21,6 @@ namespace Thicket.Engine
         private static readonly Dictionary<(Type, string), Entry> cache = new Dictionary<(Type, string), Entry>();
         private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-        /// <summary>The operation with no parameters, or one parameter, named <paramref name="name"/>.</summary>
-        internal static MethodInfo Find(Type type, string name) => Lookup(type, name).Method;
-
         /// <summary>The operation named <paramref name="name"/> that takes no parameters, or null.</summary>
         internal static MethodInfo FindParameterless(Type type, string name)
         {
@@ -31,6 +28,8 @@ namespace Thicket.Engine
             return e.Parameter == null ? e.Method : null;
         }
 
+        /// <summary>The operation named <paramref name="name"/> with no parameters, or else one with
+        /// one parameter, on the type or a base type.</summary>
         private static Entry Lookup(Type type, string name)
         {
             lock (cache)

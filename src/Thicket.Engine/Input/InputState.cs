@@ -69,9 +69,6 @@ namespace Thicket.Engine
             if (rawPointers.TryGetValue(id, out var p)) rawPointers[id] = (position, p.down);
         }
 
-        /// <summary>True while the host holds pointer <paramref name="id"/> down.</summary>
-        public bool IsPointerHeld(int id) => rawPointers.TryGetValue(id, out var p) && p.down;
-
         public void ReleaseAllKeys()
         {
             held.Clear();
