@@ -134,7 +134,8 @@ namespace Thicket.Engine
                 case Array arr:
                 {
                     var et = arr.GetType().GetElementType();
-                    if (et.IsPrimitive || et.IsEnum) return arr.Clone();
+                    // Values and strings copy as they are: one block copy, no boxing.
+                    if (et.IsValueType || et == typeof(string)) return arr.Clone();
                     var copy = Array.CreateInstance(et, arr.Length);
                     for (int i = 0; i < arr.Length; i++) copy.SetValue(MapValue(arr.GetValue(i), map), i);
                     return copy;
