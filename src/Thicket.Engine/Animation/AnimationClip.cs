@@ -10,6 +10,7 @@ namespace Thicket.Engine
     /// </summary>
     public sealed class AnimationClip
     {
+        /// <summary>Names the clip in single-clip playback and in error messages.</summary>
         public string name;
         /// <summary>The frames in order; may be empty for a clip of curves or events only.</summary>
         public Sprite[] frames;
@@ -21,6 +22,7 @@ namespace Thicket.Engine
         private readonly List<AnimationEvent> eventList = new List<AnimationEvent>();
         private readonly List<PropertyCurve> curveList = new List<PropertyCurve>();
 
+        /// <summary>A clip of frames at a rate; a clip made in code loops unless told otherwise.</summary>
         public AnimationClip(string name, Sprite[] frames = null, float frameRate = 12f, bool loop = true)
         {
             this.name = name;
@@ -32,6 +34,7 @@ namespace Thicket.Engine
         /// <summary>The events, ordered by time.</summary>
         public IReadOnlyList<AnimationEvent> events => eventList;
 
+        /// <summary>The property curves; several may drive the same property (offsets add, factors multiply).</summary>
         public IReadOnlyList<PropertyCurve> curves => curveList;
 
         /// <summary>Seconds: the longer of the frames at the frame rate and the last curve key.</summary>
@@ -55,15 +58,18 @@ namespace Thicket.Engine
             return this;
         }
 
+        /// <summary>Adds a call of <paramref name="functionName"/> at <paramref name="time"/> seconds.</summary>
         public AnimationClip AddEvent(float time, string functionName, object parameter = null) =>
             AddEvent(new AnimationEvent(time, functionName, parameter));
 
+        /// <summary>Adds a property curve; the clip lasts at least until its last key.</summary>
         public AnimationClip AddCurve(PropertyCurve curve)
         {
             curveList.Add(curve);
             return this;
         }
 
+        /// <summary>Adds a property curve made of these keys.</summary>
         public AnimationClip AddCurve(AnimatedProperty property, params Keyframe[] keys) => AddCurve(new PropertyCurve(property, keys));
 
         /// <summary>The time inside one pass of the clip for a playing time that may have looped.</summary>

@@ -18,6 +18,7 @@ namespace Thicket.Engine
         private AnimatorController controllerData;
         /// <summary>Playback speed of the whole animator (1 = as authored).</summary>
         public float speed = 1f;
+        /// <summary>Scaled time (frozen by time scale 0) or real time for menus shown during a pause.</summary>
         public AnimatorUpdateMode updateMode;
         /// <summary>Keep states and parameters when the object is hidden.</summary>
         public bool keepAnimatorStateOnDisable;
@@ -56,6 +57,7 @@ namespace Thicket.Engine
             }
         }
 
+        /// <summary>Layers of the controller (0 without one).</summary>
         public int layerCount => EnsureBuilt() ? built.layers.Count : 0;
 
         /// <summary>Turns a state or parameter name into the number the state infos carry.</summary>
@@ -71,13 +73,23 @@ namespace Thicket.Engine
 
         // Parameters -------------------------------------------------------------------------------
 
+        // An unknown parameter name logs a warning once per name and reads as 0 / false.
+
+        /// <summary>Sets a trigger; it stays set until a transition testing it is taken.</summary>
         public void SetTrigger(string name) => Set(name, 1.0);
+        /// <summary>Clears a trigger that no transition has taken yet.</summary>
         public void ResetTrigger(string name) => Set(name, 0.0);
+        /// <summary>Sets a bool parameter.</summary>
         public void SetBool(string name, bool value) => Set(name, value ? 1.0 : 0.0);
+        /// <summary>Reads a bool parameter (or whether a trigger is still set).</summary>
         public bool GetBool(string name) => Get(name) != 0.0;
+        /// <summary>Sets an int parameter.</summary>
         public void SetInteger(string name, int value) => Set(name, value);
+        /// <summary>Reads an int parameter.</summary>
         public int GetInteger(string name) => (int)Get(name);
+        /// <summary>Sets a float parameter (also a state's speed multiplier).</summary>
         public void SetFloat(string name, float value) => Set(name, value);
+        /// <summary>Reads a float parameter.</summary>
         public float GetFloat(string name) => (float)Get(name);
 
         private void Set(string name, double value)
@@ -100,7 +112,7 @@ namespace Thicket.Engine
                 return -1;
             }
             if (name != null && built.parameterIndex.TryGetValue(name, out int i)) return i;
-            WarnOnce(name ?? "", $"Parameter '{name}' does not exist in the animator controller '{built.name}' of {gameObject.name}.");
+            WarnOnce("parameter:" + name, $"Parameter '{name}' does not exist in the animator controller '{built.name}' of {gameObject.name}.");
             return -1;
         }
 
@@ -112,8 +124,10 @@ namespace Thicket.Engine
 
         // States -----------------------------------------------------------------------------------
 
+        /// <summary>Index of the named layer, or -1.</summary>
         public int GetLayerIndex(string layerName) => EnsureBuilt() ? built.GetLayerIndex(layerName) : -1;
 
+        /// <summary>Name of a layer, or null when there is no such layer.</summary>
         public string GetLayerName(int layerIndex) =>
             EnsureBuilt() && layerIndex >= 0 && layerIndex < built.layers.Count ? built.layers[layerIndex].name : null;
 
@@ -128,6 +142,7 @@ namespace Thicket.Engine
             return Info(layerIndex);
         }
 
+        /// <summary>Whether the layer has a state of that name (or "Layer.state").</summary>
         public bool HasState(int layerIndex, string stateName) =>
             EnsureBuilt() && layerIndex >= 0 && layerIndex < built.layers.Count && built.layers[layerIndex].IndexOf(stateName) >= 0;
 
@@ -170,6 +185,7 @@ namespace Thicket.Engine
             return null;
         }
 
+        /// <summary>Every state behaviour instance of class T (one per class listed).</summary>
         public T[] GetBehaviours<T>() where T : StateMachineBehaviour
         {
             var list = new List<T>();

@@ -9,7 +9,7 @@ namespace Thicket.Engine
         /// <summary>Index of the parameter in the controller, set when the controller is built.</summary>
         internal int parameterIndex = -1;
 
-        public AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold = 0f)
+        internal AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold = 0f)
         {
             this.parameter = parameter;
             this.mode = mode;

@@ -21,6 +21,7 @@ namespace Thicket.Engine
     /// </summary>
     public sealed class AnimatorControllerBuilder
     {
+        /// <summary>The name of the first layer when none is given.</summary>
         public const string BaseLayer = "Base Layer";
 
         private readonly string name;
@@ -33,8 +34,10 @@ namespace Thicket.Engine
         private AnimatorState state;
         private AnimatorStateTransition transition;
 
+        /// <summary>Starts a controller; <paramref name="name"/> appears in warnings.</summary>
         public AnimatorControllerBuilder(string name = "controller") { this.name = name; }
 
+        /// <summary>Declares a parameter with its starting value (bools: non-zero is true).</summary>
         public AnimatorControllerBuilder Parameter(string parameterName, AnimatorControllerParameterType type, float defaultValue = 0f)
         {
             parameters.Add(new AnimatorControllerParameter(parameterName, type, defaultValue));
@@ -65,11 +68,13 @@ namespace Thicket.Engine
 
         private AnimatorControllerLayer CurrentLayer => layer ?? Layer(BaseLayer).layer;
 
+        /// <summary>Adds a state to the current layer; the conditions and behaviour calls that
+        /// follow apply to it. A state without a clip lasts one second.</summary>
         public AnimatorControllerBuilder State(string stateName, AnimationClip clip = null, float speed = 1f, string speedParameter = null)
         {
             var target = CurrentLayer;
-            state = new AnimatorState(stateName, clip) { speed = speed, speedParameter = speedParameter };
-            target.states.Add(state);
+            state = new AnimatorState(stateName, clip, speed, speedParameter);
+            target.stateList.Add(state);
             return this;
         }
 
@@ -80,6 +85,7 @@ namespace Thicket.Engine
             return this;
         }
 
+        /// <summary>Tags the last state for <see cref="AnimatorStateInfo.IsTag"/>.</summary>
         public AnimatorControllerBuilder Tag(string tag)
         {
             LastState(nameof(Tag)).tag = tag;
@@ -95,7 +101,7 @@ namespace Thicket.Engine
         {
             if (!typeof(StateMachineBehaviour).IsAssignableFrom(type) || type.IsAbstract)
                 throw new AnimationDataException($"'{type.Name}' is not a state behaviour class");
-            LastState(nameof(Behaviour)).behaviourTypes.Add(type);
+            LastState(nameof(Behaviour)).behaviourTypeList.Add(type);
             return this;
         }
 
@@ -111,6 +117,7 @@ namespace Thicket.Engine
             return this;
         }
 
+        /// <summary>A transition from whatever state plays to <paramref name="to"/>.</summary>
         public AnimatorControllerBuilder AnyStateTransition(string to, bool canTransitionToSelf = false)
         {
             Transition(AnimatorController.AnyState, to);
@@ -118,9 +125,10 @@ namespace Thicket.Engine
             return this;
         }
 
+        /// <summary>Adds a condition to the last transition.</summary>
         public AnimatorControllerBuilder When(string parameterName, AnimatorConditionMode mode, float threshold = 0f)
         {
-            LastTransition(nameof(When)).conditions.Add(new AnimatorCondition(parameterName, mode, threshold));
+            LastTransition(nameof(When)).conditionList.Add(new AnimatorCondition(parameterName, mode, threshold));
             return this;
         }
 
@@ -143,6 +151,7 @@ namespace Thicket.Engine
             return this;
         }
 
+        /// <summary>Keeps an authored blend time on the last transition (sprites change at once).</summary>
         public AnimatorControllerBuilder Duration(float seconds)
         {
             LastTransition(nameof(Duration)).duration = seconds;
@@ -152,15 +161,16 @@ namespace Thicket.Engine
         private AnimatorStateTransition LastTransition(string what) =>
             transition ?? throw new InvalidOperationException($"{what} needs a transition before it.");
 
+        /// <summary>Checks and returns the controller; throws <see cref="AnimationDataException"/> on a fault.</summary>
         public AnimatorController Build()
         {
             if (layers.Count == 0) throw new AnimationDataException("the controller has no states");
             foreach (var (l, t) in transitions)
             {
-                if (t.from == AnimatorController.AnyState) { l.anyStateTransitions.Add(t); continue; }
-                var source = l.states.Find(s => s.name == t.from);
+                if (t.from == AnimatorController.AnyState) { l.anyStateList.Add(t); continue; }
+                var source = l.stateList.Find(s => s.name == t.from);
                 if (source == null) throw new AnimationDataException($"layer '{l.name}', {t}: state '{t.from}' is not a state of the layer");
-                source.transitions.Add(t);
+                source.transitionList.Add(t);
             }
             transitions.Clear();
             return new AnimatorController(name, parameters, layers, clips);

@@ -7,15 +7,20 @@ namespace Thicket.Engine
     public sealed class AnimatorControllerLayer
     {
         public readonly string name;
-        public readonly List<AnimatorState> states = new List<AnimatorState>();
-        /// <summary>Transitions that may be taken from whatever state is playing, tried first.</summary>
-        public readonly List<AnimatorStateTransition> anyStateTransitions = new List<AnimatorStateTransition>();
-        public string defaultState;
+        internal readonly List<AnimatorState> stateList = new List<AnimatorState>();
+        internal readonly List<AnimatorStateTransition> anyStateList = new List<AnimatorStateTransition>();
+        /// <summary>The state the layer starts in (and returns to on a rebind).</summary>
+        public string defaultState { get; internal set; }
 
         internal int defaultStateIndex;
         internal readonly Dictionary<string, int> stateIndex = new Dictionary<string, int>();
 
-        public AnimatorControllerLayer(string name) { this.name = name; }
+        internal AnimatorControllerLayer(string name) { this.name = name; }
+
+        public IReadOnlyList<AnimatorState> states => stateList;
+
+        /// <summary>Transitions that may be taken from whatever state is playing, tried first.</summary>
+        public IReadOnlyList<AnimatorStateTransition> anyStateTransitions => anyStateList;
 
         /// <summary>Index of the state named <paramref name="stateName"/> (or "Layer.state"), or -1.</summary>
         public int IndexOf(string stateName)

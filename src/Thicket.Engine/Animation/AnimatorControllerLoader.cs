@@ -24,6 +24,7 @@ namespace Thicket.Engine
         public static AnimatorController Load(string json, Func<string, Sprite> sprites, string fileName = "controller.json") =>
             Read(json, fileName, root => new AnimationJsonReader(sprites).Controller(root, Path.GetFileNameWithoutExtension(fileName)));
 
+        /// <summary>Reads a controller file; errors name the file.</summary>
         public static AnimatorController LoadFile(string path, Func<string, Sprite> sprites) =>
             Load(ReadFile(path), sprites, Path.GetFileName(path));
 

@@ -9,7 +9,7 @@ namespace Thicket.Engine
         public readonly int defaultInt;
         public readonly bool defaultBool;
 
-        public AnimatorControllerParameter(string name, AnimatorControllerParameterType type, float defaultValue = 0f)
+        internal AnimatorControllerParameter(string name, AnimatorControllerParameterType type, float defaultValue = 0f)
         {
             this.name = name;
             this.type = type;

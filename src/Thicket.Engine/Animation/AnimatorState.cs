@@ -10,24 +10,34 @@ namespace Thicket.Engine
         public readonly string name;
         /// <summary>May be null: an empty state lasts one second.</summary>
         public readonly AnimationClip clip;
-        public float speed = 1f;
+        /// <summary>Playback speed of this state, times the animator's speed.</summary>
+        public readonly float speed;
         /// <summary>A float parameter the speed is multiplied by, or null.</summary>
-        public string speedParameter;
-        public string tag;
-        public readonly List<Type> behaviourTypes = new List<Type>();
-        /// <summary>Transitions out of this state, tried in order.</summary>
-        public readonly List<AnimatorStateTransition> transitions = new List<AnimatorStateTransition>();
+        public readonly string speedParameter;
+        /// <summary>A word <see cref="AnimatorStateInfo.IsTag"/> tests, or null.</summary>
+        public string tag { get; internal set; }
+
+        internal readonly List<Type> behaviourTypeList = new List<Type>();
+        internal readonly List<AnimatorStateTransition> transitionList = new List<AnimatorStateTransition>();
 
         // Set when the controller is built.
         internal string fullPath;
         internal int shortNameHash, fullPathHash;
         internal int speedParameterIndex = -1;
 
-        public AnimatorState(string name, AnimationClip clip)
+        internal AnimatorState(string name, AnimationClip clip, float speed, string speedParameter)
         {
             this.name = name;
             this.clip = clip;
+            this.speed = speed;
+            this.speedParameter = speedParameter;
         }
+
+        /// <summary>The state behaviour classes whose instances hear this state's enter and leave.</summary>
+        public IReadOnlyList<Type> behaviourTypes => behaviourTypeList;
+
+        /// <summary>Transitions out of this state, tried in order.</summary>
+        public IReadOnlyList<AnimatorStateTransition> transitions => transitionList;
 
         /// <summary>Seconds of one pass at speed 1: the clip's length, or 1 for an empty state.</summary>
         public float clipLength

@@ -28,12 +28,14 @@ namespace Thicket.Engine
         /// <summary>The state's name ("idle"), or the layer and name ("Base Layer.idle").</summary>
         public bool IsName(string name) => state != null && (name == state.name || name == state.fullPath);
 
+        /// <summary>Whether the state carries this tag.</summary>
         public bool IsTag(string tag) => state != null && state.tag != null && tag == state.tag;
 
+        /// <summary>The state's short name (null for an empty info).</summary>
         public string name => state?.name;
         public int shortNameHash => state?.shortNameHash ?? 0;
         public int fullPathHash => state?.fullPathHash ?? 0;
-        public int nameHash => fullPathHash;
+        /// <summary>Whether the state's clip starts over at its end.</summary>
         public bool loop => state?.clip != null && state.clip.loop;
 
         public override string ToString() => state == null ? "no state" : $"{state.fullPath} at {normalizedTime:0.###}";

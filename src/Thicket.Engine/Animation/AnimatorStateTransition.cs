@@ -11,18 +11,25 @@ namespace Thicket.Engine
     {
         /// <summary>The source state's name, or <see cref="AnimatorController.AnyState"/>.</summary>
         public readonly string from;
+        /// <summary>The destination state's name.</summary>
         public readonly string to;
-        public readonly List<AnimatorCondition> conditions = new List<AnimatorCondition>();
-        public bool hasExitTime;
-        public float exitTime = 1f;
-        public float duration;
+        internal readonly List<AnimatorCondition> conditionList = new List<AnimatorCondition>();
+        /// <summary>Wait for <see cref="exitTime"/> as well as the conditions.</summary>
+        public bool hasExitTime { get; internal set; }
+        /// <summary>Normalized time of the state from which the transition may be taken.</summary>
+        public float exitTime { get; internal set; } = 1f;
+        /// <summary>Authored blend time in seconds; sprites change at once.</summary>
+        public float duration { get; internal set; }
         /// <summary>For a from-any-state transition: may it restart the state it leads to?</summary>
-        public bool canTransitionToSelf;
+        public bool canTransitionToSelf { get; internal set; }
+
+        /// <summary>All of these must hold for the transition to be taken.</summary>
+        public IReadOnlyList<AnimatorCondition> conditions => conditionList;
 
         /// <summary>Index of the destination state in its layer, set when the controller is built.</summary>
         internal int destination = -1;
 
-        public AnimatorStateTransition(string from, string to)
+        internal AnimatorStateTransition(string from, string to)
         {
             this.from = from;
             this.to = to;
