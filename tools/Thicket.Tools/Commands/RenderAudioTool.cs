@@ -9,7 +9,8 @@ using Thicket.Game.Content.Sound;
 namespace Thicket.Tools.Commands
 {
     /// <summary>
-    /// Renders every sound of the library to 16-bit WAV files and a waveform overview, and prints
+    /// Renders every sound of the library to 16-bit WAV files, a spectrogram picture of each and a
+    /// waveform overview (a row per clip, in table order), and prints
     /// a table to check them by measurement: length, peak and RMS level, brightness (zero
     /// crossings as Hz), the jump where a music loop joins, and render time. Fails if any clip is
     /// empty, reaches full scale or is close to silent.
@@ -20,7 +21,7 @@ namespace Thicket.Tools.Commands
         private const int OverviewWidth = 800, RowHeight = 48;
 
         public string Name => "render-audio";
-        public string Summary => "OUTDIR: write every effect and music track as WAV plus waveforms.png, print levels";
+        public string Summary => "OUTDIR: write every sound as WAV with its spectrogram, plus waveforms.png; print levels";
 
         public int Run(string[] args)
         {
@@ -51,8 +52,9 @@ namespace Thicket.Tools.Commands
                     name, clip.length, Db(peak), Db(rms), Brightness(clip), seam, ms, verdict));
                 WriteWav(Path.Combine(args[0], name + ".wav"), clip);
                 DrawRow(overview, row, clip);
+                WriteSpectrum(Path.Combine(args[0], name + ".spectrum.png"), clip);
             }
-            Console.WriteLine(string.Format(ci, "{0} clips rendered in {1:0} ms", names.Count, total.Elapsed.TotalMilliseconds));
+            Console.WriteLine(string.Format(ci, "{0} clips rendered and written in {1:0} ms", names.Count, total.Elapsed.TotalMilliseconds));
             File.WriteAllBytes(Path.Combine(args[0], "waveforms.png"), PngCodec.Encode(OverviewWidth, RowHeight * names.Count, overview));
             if (faults > 0) Console.Error.WriteLine($"render-audio: {faults} clip(s) failed the level check");
             return faults > 0 ? 1 : 0;
@@ -78,6 +80,15 @@ namespace Thicket.Tools.Commands
             float jump = 0f;
             for (int c = 0; c < clip.Channels; c++) jump = MathF.Max(jump, MathF.Abs(s[s.Length - clip.Channels + c] - s[c]));
             return jump;
+        }
+
+        /// <summary>Music gets a wide picture so its melody can be followed note by note.</summary>
+        private static void WriteSpectrum(string path, AudioClip clip)
+        {
+            int w = clip.length > 5f ? 2400 : 400, h = 240;
+            var rgba = new byte[w * h * 4];
+            Spectrogram.Draw(rgba, w, 0, 0, w, h, clip);
+            File.WriteAllBytes(path, PngCodec.Encode(w, h, rgba));
         }
 
         private static void WriteWav(string path, AudioClip clip)

@@ -193,5 +193,25 @@ namespace Thicket.Tests.Engine.Audio
             Assert.Single(rt.Audio.AllSources(false));
             Assert.Equal(2, rt.Audio.AllSources(true).Length);
         }
+
+        [Fact]
+        public void ACopyTakesTheSettingsButNotThePlayback()
+        {
+            var rt = new Runtime();
+            var template = NewSource(Constant(0.5f, 2f), loop: true);
+            template.volume = 0.3f;
+            template.Play();
+            rt.Step(0.25f);
+            rt.Step(0.25f);
+            var copy = GameObject.Instantiate(template.gameObject).GetComponent<AudioSource>();
+            Assert.Same(template.clip, copy.clip);
+            Assert.Equal(0.3f, copy.volume);
+            Assert.True(copy.loop);
+            Assert.False(copy.isPlaying);
+            copy.Play();
+            rt.Step(0.25f);
+            Assert.Equal(0.25f, copy.time, 3);
+            Assert.Equal(0.75f, template.time, 3);
+        }
     }
 }

@@ -25,17 +25,17 @@ namespace Thicket.Game.Content.Sound
                 bass = new Instrument
                 {
                     gate = 0.7f, lowestRoot = 36,
-                    voice = new SoundParams { wave = Wave.Square, duty = 0.5f, attack = 0.003f, decay = 0.1f, sustain = 0.5f, release = 0.04f, lowPass = 700f, volume = 0.6f },
+                    voice = new SoundParams { wave = Wave.Square, duty = 0.5f, attack = 0.003f, decay = 0.1f, sustain = 0.5f, release = 0.04f, lowPass = 700f, volume = 0.5f },
                 },
                 arp = new Instrument
                 {
                     gate = 0.5f, lowestRoot = 60,
-                    voice = new SoundParams { wave = Wave.Square, duty = 0.125f, attack = 0.002f, decay = 0.05f, sustain = 0.3f, release = 0.03f, lowPass = 3500f, volume = 0.16f, pan = -0.35f },
+                    voice = new SoundParams { wave = Wave.Square, duty = 0.125f, attack = 0.002f, decay = 0.05f, sustain = 0.3f, release = 0.03f, lowPass = 3500f, volume = 0.4f, pan = -0.35f },
                 },
                 pad = new Instrument
                 {
                     gate = 1f, lowestRoot = 53,
-                    voice = new SoundParams { wave = Wave.Saw, detune = 12f, lowPass = 1200f, attack = 0.15f, decay = 0.2f, sustain = 0.7f, release = 0.3f, volume = 0.3f },
+                    voice = new SoundParams { wave = Wave.Saw, detune = 12f, lowPass = 1200f, attack = 0.15f, decay = 0.2f, sustain = 0.7f, release = 0.3f, volume = 0.45f },
                 },
                 arrangement = new[]
                 {
@@ -54,7 +54,7 @@ namespace Thicket.Game.Content.Sound
                         name = "breakdown", chords = "Am F C G", bass = "R-......R-......", arp = "0.1.2.3.4.3.2.1.", pad = true,
                         beat = new DrumBeat { kick = "k.......k.......", hat = "..h...h...h...h." },
                         fill = new DrumBeat { kick = "k.......k...k.k.", snare = "............s.ss", hat = "..h...h...h.h.hh" },
-                        lead = "a5:4 g5:2 e5:2 | f5:4 e5:2 c5:2 | e5:3 d5 c5:2 g4:2 | d5:4 b4:2 d5:2",
+                        lead = "a5:4 e5:2 c6:2 | c6:4 a5:2 f5:2 | e5:3 d5 c5:2 g4:2 | d5:4 b4:2 d5:2",
                     },
                     new Section
                     {

@@ -26,7 +26,7 @@ namespace Thicket.Game.Content.Sound
                 bass = new Instrument
                 {
                     gate = 0.85f, lowestRoot = 43,
-                    voice = new SoundParams { wave = Wave.Triangle, attack = 0.005f, decay = 0.2f, sustain = 0.6f, release = 0.1f, volume = 0.7f },
+                    voice = new SoundParams { wave = Wave.Triangle, attack = 0.005f, decay = 0.2f, sustain = 0.6f, release = 0.1f, volume = 0.5f },
                 },
                 arp = new Instrument
                 {

@@ -49,7 +49,7 @@ namespace Thicket.Game.Content.Sound
                 Synth.RenderVoice(voice, buf, 2, sr, (long)Math.Round(step * stepSeconds * sr), true, hit++, velocity * song.drumVolume);
 
             Mastering.RemoveMean(buf, 2);
-            Mastering.Normalize(buf, song.peak);
+            if (song.peak > 0f) Mastering.Normalize(buf, song.peak);
             return new AudioClip(song.name, buf, sr, 2);
         }
 

@@ -7,7 +7,7 @@ namespace Thicket.Game.Content.Sound
         public string name;
         public float bpm = 120f;
         public int sampleRate = 22050;
-        /// <summary>Peak level of the rendered track.</summary>
+        /// <summary>Peak level of the rendered track (0 leaves the level as the parts add up).</summary>
         public float peak = 0.8f;
         public Instrument lead, bass, arp, pad;
         /// <summary>The melody repeats this many steps later, softer and on the other side.</summary>

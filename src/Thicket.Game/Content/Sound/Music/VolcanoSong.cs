@@ -14,11 +14,12 @@ namespace Thicket.Game.Content.Sound
             {
                 name = "music_volcano",
                 bpm = 112f,
+                drumVolume = 0.8f,
                 lead = new Instrument
                 {
                     gate = 0.95f,
                     voice = new SoundParams { wave = Wave.Saw, detune = 8f, lowPass = 2200f, attack = 0.01f, decay = 0.15f, sustain = 0.7f, release = 0.12f,
-                        vibratoDepth = 0.25f, vibratoRate = 5f, vibratoDelay = 0.2f, volume = 0.38f, pan = 0.1f },
+                        vibratoDepth = 0.25f, vibratoRate = 5f, vibratoDelay = 0.2f, volume = 0.7f, pan = 0.1f },
                 },
                 echoSteps = 6,
                 echoVolume = 0.25f,
@@ -30,12 +31,12 @@ namespace Thicket.Game.Content.Sound
                 arp = new Instrument
                 {
                     gate = 0.45f, lowestRoot = 57,
-                    voice = new SoundParams { wave = Wave.Square, duty = 0.25f, lowPass = 2500f, attack = 0.002f, decay = 0.06f, sustain = 0.25f, release = 0.04f, volume = 0.14f, pan = -0.4f },
+                    voice = new SoundParams { wave = Wave.Square, duty = 0.25f, lowPass = 2500f, attack = 0.002f, decay = 0.06f, sustain = 0.25f, release = 0.04f, volume = 0.3f, pan = -0.4f },
                 },
                 pad = new Instrument
                 {
                     gate = 1f, lowestRoot = 50,
-                    voice = new SoundParams { wave = Wave.Saw, detune = 15f, lowPass = 900f, attack = 0.3f, decay = 0.3f, sustain = 0.8f, release = 0.4f, volume = 0.4f },
+                    voice = new SoundParams { wave = Wave.Saw, detune = 15f, lowPass = 900f, attack = 0.3f, decay = 0.3f, sustain = 0.8f, release = 0.4f, volume = 0.6f },
                 },
                 arrangement = new[]
                 {
@@ -54,7 +55,7 @@ namespace Thicket.Game.Content.Sound
                         name = "breakdown", chords = "Dm Dm Bb A", bass = "R.......R.......", arp = "0.1.2.1.0.1.2.1.", pad = true,
                         beat = new DrumBeat { kick = "k.......k.......", hat = "....h.......h..." },
                         fill = new DrumBeat { kick = "k.......k.k.k.k.", snare = "........g.g.s.ss", hat = "....h.......h..." },
-                        lead = "r:8 | r:4 a5:2 d6:2 | f6:4 e6:2 d6:2 | c#6:6 r:2",
+                        lead = "r:8 | r:4 a5:2 d6:2 | f6:4 d6:2 bb5:2 | c#6:6 r:2",
                     },
                     new Section
                     {
