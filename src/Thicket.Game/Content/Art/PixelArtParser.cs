@@ -18,10 +18,10 @@ namespace Thicket.Game.Content.Art
     /// sprite player_walk     (an image, or an animation when it has 'frame' lines)
     /// pivot bottom           (or 'pivot center', or 'pivot X Y' in pixels from the bottom-left)
     /// fps 12
-    /// size 14 22             (canvas for frames made only of pastes)
+    /// size 14 22             (canvas for frames made only of pastes; else it fits the pastes)
     /// frame
     /// paste body 0 0         (a part's top-left at x, y from the canvas's top-left)
-    /// paste arm 9 8 flip     (mirrored left to right)
+    /// paste arm 9 8 flip     (mirrored left to right; or rot90, rot180, rot270 clockwise)
     /// frame
     /// ....rows....
     /// </code>
@@ -63,7 +63,8 @@ namespace Thicket.Game.Content.Art
             private int sizeW, sizeH;
             // The open frame.
             private readonly List<(string row, int line)> rows = new List<(string, int)>();
-            private readonly List<(string part, int x, int y, bool flip, int line)> pastes = new List<(string, int, int, bool, int)>();
+            private readonly List<(string part, int x, int y, string turn, int line)> pastes = new List<(string, int, int, string, int)>();
+            private static readonly string[] Turns = { "flip", "rot90", "rot180", "rot270" };
             private bool frameOpen;
             private int frameLine;
 
@@ -131,10 +132,10 @@ namespace Thicket.Game.Content.Art
                     case "paste":
                         if (sprite == null && partName == null) throw Error(n, "'paste' outside a sprite or part");
                         if (args.Length < 3 || args.Length > 4 || !int.TryParse(args[1], out int px) || !int.TryParse(args[2], out int py)
-                            || (args.Length == 4 && args[3] != "flip"))
-                            throw Error(n, "'paste' takes PART X Y and optionally 'flip'");
+                            || (args.Length == 4 && System.Array.IndexOf(Turns, args[3]) < 0))
+                            throw Error(n, "'paste' takes PART X Y and optionally 'flip', 'rot90', 'rot180' or 'rot270'");
                         if (!parts.ContainsKey(args[0])) throw Error(n, $"no part named '{args[0]}' above this line");
-                        pastes.Add((args[0], px, py, args.Length == 4, n));
+                        pastes.Add((args[0], px, py, args.Length == 4 ? args[3] : null, n));
                         if (!frameOpen) { frameOpen = true; frameLine = n; }
                         return;
                 }
@@ -181,9 +182,27 @@ namespace Thicket.Game.Content.Art
                 }
                 else if (sizeW > 0)
                     image = new PixelImage(sizeW, sizeH);
+                else if (pastes.Count > 0)
+                {
+                    // Without a size, the canvas just holds what is pasted.
+                    int w = 1, h = 1;
+                    foreach (var (part, x, y, turn, line) in pastes)
+                    {
+                        if (x < 0 || y < 0) throw Error(line, "a paste outside the canvas needs a 'size W H' line first");
+                        bool sideways = turn == "rot90" || turn == "rot270";
+                        w = System.Math.Max(w, x + (sideways ? parts[part].Height : parts[part].Width));
+                        h = System.Math.Max(h, y + (sideways ? parts[part].Width : parts[part].Height));
+                    }
+                    image = new PixelImage(w, h);
+                }
                 else
-                    throw Error(frameLine, "a frame made only of pastes needs a 'size W H' line first");
-                foreach (var (part, x, y, flip, _) in pastes) image.Paste(parts[part], x, y, flip);
+                    throw Error(frameLine, "frame has no pixels");
+                foreach (var (part, x, y, turn, _) in pastes)
+                {
+                    var src = parts[part];
+                    if (turn != null && turn != "flip") src = src.Rotated(turn == "rot90" ? 1 : turn == "rot180" ? 2 : 3);
+                    image.Paste(src, x, y, turn == "flip");
+                }
                 rows.Clear();
                 pastes.Clear();
 

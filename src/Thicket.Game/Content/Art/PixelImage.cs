@@ -39,6 +39,26 @@ namespace Thicket.Game.Content.Art
                 }
         }
 
+        /// <summary>A copy turned clockwise by <paramref name="quarterTurns"/> right angles.</summary>
+        public PixelImage Rotated(int quarterTurns)
+        {
+            quarterTurns = ((quarterTurns % 4) + 4) % 4;
+            var r = quarterTurns % 2 == 0 ? new PixelImage(Width, Height) : new PixelImage(Height, Width);
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                {
+                    var (nx, ny) = quarterTurns switch
+                    {
+                        0 => (x, y),
+                        1 => (Height - 1 - y, x),
+                        2 => (Width - 1 - x, Height - 1 - y),
+                        _ => (y, Width - 1 - x),
+                    };
+                    r[nx, ny] = Pixels[y * Width + x];
+                }
+            return r;
+        }
+
         public PixelImage Clone()
         {
             var c = new PixelImage(Width, Height);

@@ -1,0 +1,101 @@
+using System;
+using System.Collections.Generic;
+
+namespace Thicket.Game.Content.Art
+{
+    /// <summary>Round pieces drawn by code: the touch buttons (with pressed looks) and the map's
+    /// level nodes.</summary>
+    public static class HudArt
+    {
+        public static IEnumerable<SpriteSource> Make(Palette pal)
+        {
+            foreach (var icon in new[] { "left", "right", "jump", "attack" })
+                for (int pressed = 0; pressed < 2; pressed++)
+                    yield return SpriteSource.Still(pressed == 0 ? $"button_{icon}" : $"button_{icon}_pressed",
+                        Button(pal, 40, icon, pressed == 1), ArtKind.Figure, false, 20, 20);
+            yield return SpriteSource.Still("button_pause", Button(pal, 24, "pause", false), ArtKind.Figure, false, 12, 12);
+            yield return SpriteSource.Still("button_pause_pressed", Button(pal, 24, "pause", true), ArtKind.Figure, false, 12, 12);
+            yield return SpriteSource.Still("node_locked", Node(pal, "stone_dark", "stone", "stone_light", false), ArtKind.Figure, true, 9, 9);
+            yield return SpriteSource.Still("node_unlocked", Node(pal, "leaf_dark", "leaf", "leaf_light", false), ArtKind.Figure, true, 9, 9);
+            var current = new SpriteSource("node_current") { Animated = true, Fps = 4, PivotX = 9, PivotY = 9, Origin = "procedural" };
+            current.Frames.Add(Node(pal, "gold_dark", "gold", "gold_light", false));
+            current.Frames.Add(Node(pal, "gold_dark", "gold", "gold_light", true));
+            yield return current;
+        }
+
+        private static double Dist(double x, double y, double c) => Math.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+
+        private static PixelImage Button(Palette pal, int size, string icon, bool pressed)
+        {
+            var img = new PixelImage(size, size);
+            double c = size / 2.0, r = c - 0.5;
+            uint fill = pal["white"].WithAlpha(pressed ? 0.5f : 0.25f).ToRgba32();
+            uint ring = (pressed ? pal["gold_light"] : pal["white"]).WithAlpha(0.85f).ToRgba32();
+            uint shadow = pal["outline"].WithAlpha(0.5f).ToRgba32();
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    double d = Dist(x + 0.5, y + 0.5, c);
+                    if (d > r) continue;
+                    img[x, y] = d > r - 1 ? shadow : d > r - 3 ? ring : fill;
+                }
+            // The icon: white on a dark outline, pushed down a pixel when pressed.
+            var mark = new PixelImage(size, size);
+            int s = size, dy = pressed ? 1 : 0;
+            uint white = pal.Packed(pressed ? "gold_light" : "white");
+            void Px(int x, int y) => mark[x, y + dy] = white;
+            switch (icon)
+            {
+                case "left":
+                case "right":
+                    for (int i = 0; i < s / 4; i++)
+                        for (int y = -i; y <= i; y++)
+                        {
+                            int x = s * 5 / 16 + i;
+                            Px(icon == "left" ? x : s - 1 - x, s / 2 + y);
+                        }
+                    for (int x = s / 2; x < s * 11 / 16; x++)
+                        for (int y = -2; y < 2; y++) Px(icon == "left" ? x : s - 1 - x, s / 2 + y);
+                    break;
+                case "jump":
+                    for (int i = 0; i < s / 4; i++)
+                        for (int x = -i; x <= i; x++) Px(s / 2 + x, s * 5 / 16 + i);
+                    for (int y = s / 2; y < s * 11 / 16; y++)
+                        for (int x = -2; x < 2; x++) Px(s / 2 + x, y);
+                    break;
+                case "attack":
+                    // A thick stick leaning forward, with motion marks behind its tip.
+                    for (int i = 0; i < s / 2; i++)
+                        for (int t = 0; t < 3; t++) Px(s / 4 + i + t, s * 3 / 4 - i);
+                    for (int m = 0; m < 3; m++)
+                        for (int i = 0; i < s / 8; i++) Px(s / 4 + m * s / 10 - i / 2, s / 4 + m * s / 10 - 2 + i);
+                    break;
+                case "pause":
+                    for (int y = s / 4 + 1; y < s * 3 / 4; y++)
+                        for (int x = 0; x < 3; x++) { Px(s * 3 / 8 - 1 + x - 1, y); Px(s * 5 / 8 - 1 + x, y); }
+                    break;
+            }
+            var outlined = mark.Outlined(pal.Packed("outline"));
+            img.Paste(outlined, -1, -1);
+            return img;
+        }
+
+        private static PixelImage Node(Palette pal, string dark, string mid, string lit, bool glow)
+        {
+            var img = new PixelImage(18, 18);
+            uint d = pal.Packed(dark), m = pal.Packed(mid), l = pal.Packed(lit), hi = pal.Packed("white");
+            for (int y = 0; y < 18; y++)
+                for (int x = 0; x < 18; x++)
+                {
+                    double dist = Dist(x + 0.5, y + 0.5, 9);
+                    if (dist > (glow ? 9 : 8)) continue;
+                    if (dist > 8) { img[x, y] = pal["lava_yellow"].WithAlpha(0.8f).ToRgba32(); continue; }
+                    bool upperLeft = x + y < 15;
+                    img[x, y] = dist > 6.5 ? (upperLeft ? l : d) : dist > 5.5 ? d : upperLeft && dist < 4 ? m : m;
+                    if (dist < 2.5 && x < 9 && y < 9) img[x, y] = l;
+                }
+            img[6, 5] = hi;
+            return img;
+        }
+    }
+}
