@@ -8,6 +8,7 @@ namespace Thicket.Game
 
         public static void Register(Runtime runtime)
         {
+            Content.Showcase.ShowcaseScene.Register(runtime);
         }
     }
 }

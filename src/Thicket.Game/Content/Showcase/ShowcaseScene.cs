@@ -1,0 +1,171 @@
+namespace Thicket.Game.Content.Showcase
+{
+    /// <summary>
+    /// The scene "showcase": one screen that shows what the engine draws — a scrolling parallax
+    /// mesh, a tiled ground strip, animated and flipping sprites on several sorting layers,
+    /// particle fountains and bursts, a swaying line, water with a scrolling texture, and UI text
+    /// and images over it all. Handy for looking at rendering changes.
+    /// </summary>
+    public static class ShowcaseScene
+    {
+        public const string Name = "showcase";
+
+        public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+        private static void Build()
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            var camera = cam.AddComponent<Camera>();
+            camera.orthographicSize = 5f;
+            camera.backgroundColor = Color.FromHex("#87c8ef");
+
+            AddHills();
+            var sun = new GameObject("Sun").AddComponent<SpriteRenderer>();
+            sun.sprite = ShowcaseArt.Sun();
+            sun.sortingLayerName = "Far";
+            sun.transform.position = new Vector2(5.5f, 3f);
+            sun.transform.localScale = new Vector2(1.5f, 1.5f);
+
+            // Ground on either side of a pool.
+            var grass = ShowcaseArt.GrassTile();
+            AddGround("Ground left", grass, -9f, 3f);
+            AddGround("Ground right", grass, 8.5f, 10f);
+
+            AddBlob("Blob green", new Vector2(-6f, -3f), Color.FromHex("#7ed957"), 1.2f, -7f, -2f, "Player", 0);
+            AddBlob("Blob red", new Vector2(-1f, -3f), Color.FromHex("#e4574e"), 2.0f, -3f, 1.5f, "Enemies", 0);
+            AddBlob("Blob violet", new Vector2(1f, -3f), Color.FromHex("#9b6bd6"), 0.8f, 0.5f, 2.5f, "Enemies", 1);
+
+            AddFountain(new Vector2(-4.2f, -3f));
+            AddSparkles(new Vector2(0.5f, 1.5f));
+            AddRope(new Vector2(-2.2f, 5f));
+            AddWater(new Vector2(3f, -5f), new Vector2(5.5f, 1.75f));
+        }
+
+        private static void AddGround(string name, Sprite tile, float left, float right)
+        {
+            var ground = new GameObject(name).AddComponent<SpriteRenderer>();
+            ground.sprite = tile;
+            ground.drawMode = SpriteDrawMode.Tiled;
+            ground.size = new Vector2(right - left, 2f);
+            ground.transform.position = new Vector2((left + right) * 0.5f, -4f);
+        }
+
+        private static void AddHills()
+        {
+            var go = new GameObject("Hills");
+            go.transform.position = new Vector2(0f, -1.6f);
+            var mr = go.AddComponent<MeshRenderer>();
+            mr.sortingLayerName = "Background";
+            mr.mesh = Quad(new Vector2(-9f, -1.5f), new Vector2(18f, 4.5f));
+            mr.material = new Material(ShowcaseArt.Hills()) { mainTextureScale = new Vector2(2f, 1f) };
+            var scroll = go.AddComponent<TextureScroller>();
+            scroll.target = mr;
+            scroll.speed = new Vector2(0.03f, 0f);
+        }
+
+        private static void AddBlob(string name, Vector2 feet, Color body, float speed, float minX, float maxX, string layer, int order)
+        {
+            var go = new GameObject(name);
+            go.transform.position = feet;
+            var sr = go.AddComponent<SpriteRenderer>();
+            var frames = ShowcaseArt.BlobFrames(body);
+            sr.sprite = frames[0];
+            sr.sortingLayerName = layer;
+            sr.sortingOrder = order;
+            var anim = go.AddComponent<SpriteAnimation>();
+            anim.clip = new AnimationClip("bob", frames, 3f + speed * 2f, loop: true);
+            var patrol = go.AddComponent<Patrol>();
+            patrol.speed = speed;
+            patrol.minX = minX;
+            patrol.maxX = maxX;
+            patrol.body = sr;
+        }
+
+        private static void AddFountain(Vector2 at)
+        {
+            var go = new GameObject("Fountain");
+            go.transform.position = at;
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.sortingLayerName = "Effects";
+            ps.rateOverTime = 70f;
+            ps.startLifetime = new FloatRange(0.9f, 1.25f);
+            ps.startSpeed = new FloatRange(4.5f, 6f);
+            ps.startSize = new FloatRange(0.15f, 0.3f);
+            ps.gravityModifier = 0.9f;
+            ps.shape.shapeType = ParticleShapeType.Cone;
+            ps.shape.angle = 12f;
+            ps.shape.radius = 0.1f;
+            ps.simulationSpace = ParticleSimulationSpace.World;
+            ps.colorOverLifetime = new Gradient(
+                new GradientKey(0f, Color.FromHex("#e6f7ff")),
+                new GradientKey(0.5f, Color.FromHex("#6ec6ff")),
+                new GradientKey(1f, Color.FromHex("#3d8bd9").WithAlpha(0f)));
+            ps.sizeOverLifetime = new LinearCurve(1f, 0.4f);
+        }
+
+        private static void AddSparkles(Vector2 at)
+        {
+            var go = new GameObject("Sparkles");
+            go.transform.position = at;
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.sortingLayerName = "Effects";
+            ps.duration = 1.2f;
+            ps.rateOverTime = 0f;
+            ps.bursts = new[] { new ParticleBurst(0f, 30) };
+            ps.startLifetime = new FloatRange(0.6f, 1.1f);
+            ps.startSpeed = new FloatRange(1.5f, 3f);
+            ps.startSize = new FloatRange(0.15f, 0.28f);
+            ps.startRotation = new FloatRange(0f, 90f);
+            ps.gravityModifier = 0.15f;
+            ps.shape.shapeType = ParticleShapeType.Circle;
+            ps.shape.radius = 0.2f;
+            ps.colorOverLifetime = new Gradient(
+                new GradientKey(0f, Color.FromHex("#fffbe0")),
+                new GradientKey(0.3f, Color.FromHex("#ffd84a")),
+                new GradientKey(0.75f, Color.FromHex("#ff9a2e")),
+                new GradientKey(1f, Color.FromHex("#ff6f3c").WithAlpha(0f)));
+        }
+
+        private static void AddRope(Vector2 top)
+        {
+            var go = new GameObject("Rope");
+            go.transform.position = top;
+            var line = go.AddComponent<LineRenderer>();
+            line.useWorldSpace = false;
+            line.positionCount = 16;
+            line.startWidth = 0.14f;
+            line.endWidth = 0.05f;
+            line.startColor = Color.FromHex("#8d5a3b");
+            line.endColor = Color.FromHex("#f2c14e");
+            line.sortingLayerName = "Props";
+            var wave = go.AddComponent<WavingLine>();
+            wave.line = line;
+            wave.length = 4.5f;
+        }
+
+        private static void AddWater(Vector2 bottomLeft, Vector2 size)
+        {
+            var go = new GameObject("Water");
+            var mr = go.AddComponent<MeshRenderer>();
+            mr.sortingLayerName = "Foreground";
+            mr.mesh = Quad(bottomLeft, size);
+            mr.material = new Material(ShowcaseArt.Water()) { mainTextureScale = new Vector2(size.X / 2f, 1f) };
+            var scroll = go.AddComponent<TextureScroller>();
+            scroll.target = mr;
+            scroll.speed = new Vector2(0.25f, 0f);
+        }
+
+        /// <summary>A rectangle of two triangles with texture coordinates 0..1 over it.</summary>
+        private static Mesh Quad(Vector2 bottomLeft, Vector2 size)
+        {
+            var tr = bottomLeft + size;
+            return new Mesh
+            {
+                name = "quad",
+                vertices = new[] { new Vector2(bottomLeft.X, tr.Y), tr, bottomLeft, new Vector2(tr.X, bottomLeft.Y) },
+                uv = new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 0), new Vector2(1, 0) },
+                triangles = new[] { 0, 1, 3, 3, 2, 0 },
+            };
+        }
+    }
+}
