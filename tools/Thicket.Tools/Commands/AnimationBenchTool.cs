@@ -7,7 +7,7 @@ namespace Thicket.Tools.Commands
     /// <summary>
     /// Measures the animators' share of a frame: time and managed bytes per frame with N animated
     /// objects (two layers, sprite frames, events, curves, parameters set every frame and a
-    /// transition every half second) against the same scene without animators.
+    /// transition every half second) against the same scene of sprites without animators.
     /// </summary>
     public sealed class AnimationBenchTool : ITool
     {
@@ -47,14 +47,17 @@ namespace Thicket.Tools.Commands
             for (int i = 0; i < count; i++)
             {
                 var go = new GameObject("bear" + i);
-                go.AddComponent<SpriteRenderer>();
+                // The same drawing either way: the baseline shows a fixed sprite.
+                go.AddComponent<SpriteRenderer>().sprite = controller.layers[0].states[0].clip.frames[0];
                 go.AddComponent<StepCounter>();
                 if (!animated) continue;
                 animators[i] = go.AddComponent<Animator>();
                 animators[i].controller = controller;
             }
             const float dt = 1f / 60f;
-            for (int f = 0; f < 120; f++) Frame(rt, animators, f, dt);
+            // Long enough for the runtime to finish compiling the hot paths (and the reflection
+            // calls of events to settle), so what is left is the steady state.
+            for (int f = 0; f < 2000; f++) Frame(rt, animators, f, dt);
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (int f = 0; f < frames; f++) Frame(rt, animators, f, dt);
