@@ -9,6 +9,7 @@ namespace Thicket.Game
         public static void Register(Runtime runtime)
         {
             Content.Showcase.ShowcaseScene.Register(runtime);
+            Content.Gallery.GalleryScene.Register(runtime);
         }
     }
 }

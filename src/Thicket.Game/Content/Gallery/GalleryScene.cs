@@ -1,0 +1,63 @@
+using System.Collections.Generic;
+using Thicket.Game.Content.Art;
+
+namespace Thicket.Game.Content.Gallery
+{
+    /// <summary>
+    /// The scene "gallery": every baked sprite and animation laid out on a dark green ground, two
+    /// screen pixels to an art pixel, in pages that turn every few seconds (or with the arrow keys).
+    /// Animations play at their suggested rate; backgrounds and tiles are shown as they are.
+    /// </summary>
+    public static class GalleryScene
+    {
+        public const string Name = "gallery";
+        /// <summary>Screen pixels per art pixel.</summary>
+        public const int Zoom = 2;
+        private const float Gap = 6f / 16f;   // between items, in world units
+
+        public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+        public static void Build()
+        {
+            float halfH = Screen.Height / 2f / (AtlasBaker.PixelsPerUnit * Zoom);
+            float halfW = halfH * Screen.Width / Screen.Height;
+            var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            var cam = camObject.AddComponent<Camera>();
+            cam.orthographicSize = halfH;
+            cam.backgroundColor = new Color(0.11f, 0.2f, 0.13f);
+
+            var pager = new GameObject("Gallery").AddComponent<GalleryPager>();
+            var art = SpriteLibrary.Art;
+            float left = -halfW + 0.5f, top = halfH - 0.5f, right = halfW - 0.5f, bottom = -halfH + 0.5f;
+            float x = left, y = top, rowHeight = 0;
+            GameObject page = NewPage(pager);
+            foreach (var source in art.Sources.Values)
+            {
+                var frames = source.Animated ? art.Animations[source.Name] : new[] { art.Sprites[source.Name] };
+                var size = frames[0].size;
+                if (x + size.X > right && x > left) { x = left; y -= rowHeight + Gap; rowHeight = 0; }
+                if (y - size.Y < bottom && y < top) { page = NewPage(pager); x = left; y = top; rowHeight = 0; }
+                var item = new GameObject(source.Name, page.transform);
+                // Place by the pivot so the sprite's top-left lands at (x, y).
+                item.transform.position = new Vector2(x + frames[0].pivot.X * size.X, y - size.Y + frames[0].pivot.Y * size.Y);
+                var sr = item.AddComponent<SpriteRenderer>();
+                sr.sprite = frames[0];
+                if (frames.Length > 1)
+                {
+                    var anim = item.AddComponent<SpriteAnimation>();
+                    anim.clip = new AnimationClip(source.Name, frames, source.Fps, loop: true);
+                }
+                x += size.X + Gap;
+                rowHeight = System.Math.Max(rowHeight, size.Y);
+            }
+            pager.Show(0);
+        }
+
+        private static GameObject NewPage(GalleryPager pager)
+        {
+            var page = new GameObject($"Page {pager.pages.Count + 1}");
+            pager.pages.Add(page);
+            return page;
+        }
+    }
+}
