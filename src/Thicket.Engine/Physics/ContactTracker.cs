@@ -46,24 +46,17 @@ namespace Thicket.Engine
             public Pair pair;
         }
 
-        private sealed class EventOrder : IComparer<Event>
-        {
-            public int Compare(Event x, Event y)
-            {
-                if (x.kind != y.kind) return x.kind.CompareTo(y.kind);
-                int c = x.pair.a.InstanceId.CompareTo(y.pair.a.InstanceId);
-                return c != 0 ? c : x.pair.b.InstanceId.CompareTo(y.pair.b.InstanceId);
-            }
-        }
-
         private const byte ListensTriggers = 1, ListensCollisions = 2;
 
         private readonly PhysicsWorld world;
         private Dictionary<long, Pair> current = new Dictionary<long, Pair>();
         private Dictionary<long, Pair> previous = new Dictionary<long, Pair>();
-        private readonly List<Event> events = new List<Event>();
-        private readonly EventOrder order = new EventOrder();
+        // This step's callbacks and their sort keys (kind, then the two instance ids).
+        private Event[] events = new Event[64];
+        private long[] eventKeys = new long[64];
+        private int eventCount;
         private readonly Collision2D collision = new Collision2D();
+        private readonly Dictionary<Type, byte> listenersByType = new Dictionary<Type, byte>();
         private readonly HashSet<long> effectorHitKeys = new HashSet<long>();
         internal readonly List<(AreaEffector2D effector, RigidBody2D body)> effectorHits = new List<(AreaEffector2D, RigidBody2D)>();
 
@@ -97,11 +90,13 @@ namespace Thicket.Engine
                 if (!trigger && !c.Enabled) continue;
                 long key = PhysicsWorld.PairKey(ca, cb);
                 if (current.ContainsKey(key)) continue;
-                var pair = MakePair(ca, cb, trigger);
-                if (!trigger) FillContact(ref pair, c, ca);
-                current[key] = pair;
                 NoteEffector(ca, cb);
                 NoteEffector(cb, ca);
+                // Pairs nobody listens to are not tracked: touching tests ask the library instead.
+                var pair = MakePair(ca, cb, trigger);
+                if (!Listened(ref pair)) continue;
+                if (!trigger) FillContact(ref pair, c, ca);
+                current[key] = pair;
             }
             CollectUnpairedTriggers();
             BuildEvents();
@@ -201,35 +196,52 @@ namespace Thicket.Engine
 
         private void BuildEvents()
         {
-            events.Clear();
-            int stamp = world.StepIndex;
+            eventCount = 0;
             foreach (var kv in current)
             {
                 var p = kv.Value;
                 bool had = previous.TryGetValue(kv.Key, out var old);
-                if (had && old.trigger != p.trigger) { AddEvent(Kind.Exit, ref old, stamp); had = false; }
-                AddEvent(had ? Kind.Stay : Kind.Enter, ref p, stamp);
+                if (had && old.trigger != p.trigger) { AddEvent(Kind.Exit, ref old); had = false; }
+                AddEvent(had ? Kind.Stay : Kind.Enter, ref p);
             }
             foreach (var kv in previous)
             {
-                if (current.ContainsKey(kv.Key)) continue;
                 var p = kv.Value;
-                AddEvent(Kind.Exit, ref p, stamp);
+                if (!Listened(ref p) || current.ContainsKey(kv.Key)) continue;
+                Add(Kind.Exit, ref p);
             }
-            if (events.Count > 1) events.Sort(order);
+            if (eventCount > 1) Array.Sort(eventKeys, events, 0, eventCount);
         }
 
-        private void AddEvent(Kind kind, ref Pair p, int stamp)
+        private void AddEvent(Kind kind, ref Pair p)
+        {
+            if (Listened(ref p)) Add(kind, ref p);
+        }
+
+        private void Add(Kind kind, ref Pair p)
+        {
+            if (eventCount == events.Length)
+            {
+                Array.Resize(ref events, eventCount * 2);
+                Array.Resize(ref eventKeys, eventCount * 2);
+            }
+            // Instance ids are positive ints: 31 bits each below the kind.
+            eventKeys[eventCount] = ((long)kind << 62) | ((long)p.a.InstanceId << 31) | (uint)p.b.InstanceId;
+            events[eventCount++] = new Event { kind = kind, pair = p };
+        }
+
+        /// <summary>Whether a behaviour on either side takes this pair's kind of callback.</summary>
+        private bool Listened(ref Pair p)
         {
             byte need = p.trigger ? ListensTriggers : ListensCollisions;
-            if ((Listeners(p.a, p.bodyObjectA, stamp) & need) == 0 && (Listeners(p.b, p.bodyObjectB, stamp) & need) == 0) return;
-            events.Add(new Event { kind = kind, pair = p });
+            return ((Listeners(p.a, p.bodyObjectA) | Listeners(p.b, p.bodyObjectB)) & need) != 0;
         }
 
         /// <summary>Which callbacks the behaviours on a collider's object and its body's object take,
         /// worked out once per step.</summary>
-        private static byte Listeners(Collider2D c, GameObject bodyObject, int stamp)
+        private byte Listeners(Collider2D c, GameObject bodyObject)
         {
+            int stamp = world.StepIndex;
             if (c.listenerStamp == stamp) return c.listenerFlags;
             byte flags = 0;
             if (c.owner != null) flags |= ListenersOn(c.owner);
@@ -239,7 +251,7 @@ namespace Thicket.Engine
             return flags;
         }
 
-        private static byte ListenersOn(GameObject go)
+        private byte ListenersOn(GameObject go)
         {
             if (go.IsDestroyed || !go.activeInHierarchyFlag) return 0;
             byte flags = 0;
@@ -247,9 +259,14 @@ namespace Thicket.Engine
             for (int i = 0; i < comps.Count; i++)
             {
                 if (!(comps[i] is Behaviour b) || !b.receiving) continue;
-                var info = BehaviourTypeInfo.Of(b.GetType());
-                if (info.Triggers) flags |= ListensTriggers;
-                if (info.Collisions) flags |= ListensCollisions;
+                var type = b.GetType();
+                if (!listenersByType.TryGetValue(type, out byte f))
+                {
+                    var info = BehaviourTypeInfo.Of(type);
+                    f = (byte)((info.Triggers ? ListensTriggers : 0) | (info.Collisions ? ListensCollisions : 0));
+                    listenersByType[type] = f;
+                }
+                flags |= f;
             }
             return flags;
         }
@@ -259,7 +276,9 @@ namespace Thicket.Engine
         /// <summary>Sends the callbacks collected by the last <see cref="Collect"/>.</summary>
         public void Dispatch()
         {
-            for (int i = 0; i < events.Count; i++)
+            // Callbacks can not start another collection, so the buffer holds while they run.
+            int n = eventCount;
+            for (int i = 0; i < n; i++)
             {
                 var e = events[i];
                 var p = e.pair;
@@ -274,7 +293,8 @@ namespace Thicket.Engine
                     SendCollision(e.kind, ref p, false);
                 }
             }
-            events.Clear();
+            Array.Clear(events, 0, n);
+            eventCount = 0;
         }
 
         private static void SendTrigger(Kind kind, Collider2D self, GameObject bodyObject, Collider2D other)
@@ -351,7 +371,8 @@ namespace Thicket.Engine
 
         // Questions about the last step -------------------------------------------------------------
 
-        public bool AreTouching(Collider2D a, Collider2D b) => current.ContainsKey(PhysicsWorld.PairKey(a, b));
+        public bool AreTouching(Collider2D a, Collider2D b) =>
+            current.ContainsKey(PhysicsWorld.PairKey(a, b)) || LibraryTouches(a, b, 0) || LibraryTouches(b, a, 0);
 
         public bool TouchesLayers(Collider2D c, int mask)
         {
@@ -360,6 +381,27 @@ namespace Thicket.Engine
                 var p = kv.Value;
                 if (p.a == c && (mask & (1 << p.b.layer)) != 0) return true;
                 if (p.b == c && (mask & (1 << p.a.layer)) != 0) return true;
+            }
+            return LibraryTouches(c, null, mask);
+        }
+
+        /// <summary>Whether the library's contacts of <paramref name="c"/>'s body hold one with
+        /// <paramref name="other"/> (or, with none given, with a collider on a layer of the mask).</summary>
+        private static bool LibraryTouches(Collider2D c, Collider2D other, int mask)
+        {
+            if (c.hostBody == null) return false;
+            for (var e = c.hostBody.ContactList; e != null; e = e.Next)
+            {
+                var contact = e.Contact;
+                if (!contact.IsTouching) continue;
+                var fa = contact.FixtureA;
+                var fb = contact.FixtureB;
+                if (!fa.IsSensor && !fb.IsSensor && !contact.Enabled) continue;
+                var x = fa.Tag as Collider2D;
+                var y = fb.Tag as Collider2D;
+                var found = ReferenceEquals(x, c) ? y : ReferenceEquals(y, c) ? x : null;
+                if (found is null) continue;
+                if (other is null ? (mask & (1 << found.layer)) != 0 : ReferenceEquals(found, other)) return true;
             }
             return false;
         }
@@ -373,7 +415,8 @@ namespace Thicket.Engine
                 if (kv.Value.a.IsDestroyed || kv.Value.b.IsDestroyed) (dead ??= new List<long>()).Add(kv.Key);
             if (dead != null) foreach (var k in dead) current.Remove(k);
             previous.Clear();
-            events.Clear();
+            Array.Clear(events, 0, eventCount);
+            eventCount = 0;
             ClearEffectorHits();
         }
     }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -40,9 +41,12 @@ namespace Thicket.Engine
         private bool structureDirty;
         private int stepIndex;
 
-        /// <summary>Measure allocations around each step (for the benchmark).</summary>
-        public bool MeasureAllocations;
-        /// <summary>Managed bytes the last step allocated in all (with <see cref="MeasureAllocations"/>).</summary>
+        /// <summary>Measure allocations and time around each step (for the benchmark).</summary>
+        public bool MeasureSteps;
+        /// <summary>Ticks (<see cref="System.Diagnostics.Stopwatch"/>) of the last step in all, and inside the library.</summary>
+        public long LastStepTicks { get; private set; }
+        public long LastLibraryStepTicks { get; private set; }
+        /// <summary>Managed bytes the last step allocated in all (with <see cref="MeasureSteps"/>).</summary>
         public long LastStepBytes { get; private set; }
         /// <summary>Of <see cref="LastStepBytes"/>, the bytes allocated inside the library's own step.</summary>
         public long LastLibraryStepBytes { get; private set; }
@@ -79,19 +83,25 @@ namespace Thicket.Engine
         /// <summary>One physics step of <paramref name="dt"/> seconds and its callbacks.</summary>
         internal void Step(float dt)
         {
-            long start = MeasureAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            bool measure = MeasureSteps;
+            long start = measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long startTicks = measure ? Stopwatch.GetTimestamp() : 0;
             stepIndex++;
             Sync();
             PreStep(dt);
-            long before = MeasureAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long before = measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long beforeTicks = measure ? Stopwatch.GetTimestamp() : 0;
             World.Step(dt);
-            long after = MeasureAllocations ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long afterTicks = measure ? Stopwatch.GetTimestamp() : 0;
+            long after = measure ? GC.GetAllocatedBytesForCurrentThread() : 0;
             PostStep();
             Contacts.Collect();
-            if (MeasureAllocations)
+            if (measure)
             {
                 LastLibraryStepBytes = after - before;
                 LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - start;
+                LastLibraryStepTicks = afterTicks - beforeTicks;
+                LastStepTicks = Stopwatch.GetTimestamp() - startTicks;
             }
             Contacts.Dispatch();
         }
