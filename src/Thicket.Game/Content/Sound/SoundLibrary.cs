@@ -1,18 +1,19 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
+using System.Threading.Tasks;
 
 namespace Thicket.Game.Content.Sound
 {
     /// <summary>
     /// Every sound of the game by name: the effects of <see cref="SoundEffects"/> and the music
     /// tracks. A clip is rendered the first time it is asked for and shared from then on, so
-    /// start-up pays only for the sounds a scene uses.
+    /// start-up pays only for the sounds a scene uses; <see cref="WarmUp"/> renders the rest in
+    /// the background so that no later scene waits for them.
     /// </summary>
     public static class SoundLibrary
     {
-        private static readonly Dictionary<string, Func<AudioClip>> makers = BuildMakers();
-        private static readonly Dictionary<string, AudioClip> cache = new Dictionary<string, AudioClip>();
-        private static readonly object gate = new object();
+        private static readonly Dictionary<string, Lazy<AudioClip>> clips = Build();
 
         /// <summary>The music track names: levels, later levels and bosses, map and home.</summary>
         public static readonly IReadOnlyList<string> MusicNames = new[] { "music_jungle", "music_volcano", "music_map" };
@@ -23,11 +24,12 @@ namespace Thicket.Game.Content.Sound
         }
 
         /// <summary>Every name, effects first.</summary>
-        public static IEnumerable<string> Names => makers.Keys;
+        public static IEnumerable<string> Names => clips.Keys;
 
-        public static bool Has(string name) => name != null && makers.ContainsKey(name);
+        public static bool Has(string name) => name != null && clips.ContainsKey(name);
 
-        /// <summary>The clip called <paramref name="name"/>; an unknown name logs an error and gives null.</summary>
+        /// <summary>The clip called <paramref name="name"/>; an unknown name logs an error and gives null.
+        /// Safe from any thread; a clip being rendered elsewhere is waited for, not rendered twice.</summary>
         public static AudioClip Get(string name)
         {
             if (!Has(name))
@@ -35,28 +37,20 @@ namespace Thicket.Game.Content.Sound
                 Log.Error($"There is no sound named '{name}'.");
                 return null;
             }
-            lock (gate)
-            {
-                if (!cache.TryGetValue(name, out var clip))
-                {
-                    clip = makers[name]();
-                    cache[name] = clip;
-                }
-                return clip;
-            }
+            return clips[name].Value;
         }
 
-        private static Dictionary<string, Func<AudioClip>> BuildMakers()
+        /// <summary>Renders every clip not yet made on worker threads; the task ends when all are ready.</summary>
+        public static Task WarmUp() => Task.Run(() => Parallel.ForEach(clips.Values, c => _ = c.Value));
+
+        private static Dictionary<string, Lazy<AudioClip>> Build()
         {
-            var d = new Dictionary<string, Func<AudioClip>>();
-            foreach (var e in SoundEffects.All)
-            {
-                var effect = e;
-                d.Add(effect.name, effect.Render);
-            }
-            d.Add("music_jungle", () => MusicRenderer.Render(JungleSong.Create()));
-            d.Add("music_volcano", () => MusicRenderer.Render(VolcanoSong.Create()));
-            d.Add("music_map", () => MusicRenderer.Render(MapSong.Create()));
+            const LazyThreadSafetyMode once = LazyThreadSafetyMode.ExecutionAndPublication;
+            var d = new Dictionary<string, Lazy<AudioClip>>();
+            foreach (var e in SoundEffects.All) d.Add(e.name, new Lazy<AudioClip>(e.Render, once));
+            d.Add("music_jungle", new Lazy<AudioClip>(() => MusicRenderer.Render(JungleSong.Create()), once));
+            d.Add("music_volcano", new Lazy<AudioClip>(() => MusicRenderer.Render(VolcanoSong.Create()), once));
+            d.Add("music_map", new Lazy<AudioClip>(() => MusicRenderer.Render(MapSong.Create()), once));
             return d;
         }
     }

@@ -19,9 +19,14 @@ namespace Thicket.Tests.Content.Sound
         };
 
         [Fact]
-        public void EverySoundTheGameNamesExistsAndComesFromTheCache()
+        public void EverySoundTheGameNamesExistsAndIsMadeOnce()
         {
             Assert.Empty(GameNeeds.Where(n => !SoundLibrary.Has(n)));
+            // Warming up on worker threads and asking at the same time give the one shared clip.
+            var warm = SoundLibrary.WarmUp();
+            var music = SoundLibrary.Get("music_map");
+            Assert.True(warm.Wait(TimeSpan.FromMinutes(1)));
+            Assert.Same(music, SoundLibrary.Get("music_map"));
             Assert.Same(SoundLibrary.Get("coin"), SoundLibrary.Get("coin"));
             using var log = new LogCapture();
             Assert.Null(SoundLibrary.Get("trumpet"));
