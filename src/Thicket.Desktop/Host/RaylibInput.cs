@@ -37,6 +37,7 @@ namespace Thicket.Desktop.Host
         private readonly HashSet<int> touchesDown = new HashSet<int>();
         private readonly HashSet<int> touchesSeen = new HashSet<int>();
         private readonly bool[] keysDown = new bool[KeyTable.Length];
+        private readonly HashSet<KeyboardKey> pressedSincePoll = new HashSet<KeyboardKey>();
         private readonly bool[] padDown = new bool[PadTable.Length];
         private bool mouseWasDown;
         private Vector2 lastWindowMouse = new Vector2(float.NaN);
@@ -53,13 +54,17 @@ namespace Thicket.Desktop.Host
         // Only changes are passed on, so keys and pointers an input script holds stay held.
         private void ReadKeyboard(InputState input)
         {
+            // The window system queues every press: one pressed and released between two polls
+            // is in the queue but no longer down, and still counts as a press.
+            pressedSincePoll.Clear();
+            for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+                pressedSincePoll.Add(k);
             for (int i = 0; i < KeyTable.Length; i++)
             {
                 var (key, raylib) = KeyTable[i];
                 bool down = Raylib.IsKeyDown(raylib);
-                if (!down && Raylib.IsKeyPressed(raylib))
+                if (!down && !keysDown[i] && pressedSincePoll.Contains(raylib))
                 {
-                    // Pressed and released between two polls: still a press.
                     input.SetKey(key, true);
                     input.SetKey(key, false);
                 }
@@ -74,12 +79,9 @@ namespace Thicket.Desktop.Host
             var windowMouse = Raylib.GetMousePosition();
             var mouse = VirtualScreen.ToVirtual(windowMouse, w, h);
             bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (!mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left))
-            {
-                input.SetPointer(InputState.MousePointer, mouse, true);
-                input.SetPointer(InputState.MousePointer, mouse, false);
-            }
-            else if (mouseDown || mouseWasDown) input.SetPointer(InputState.MousePointer, mouse, mouseDown);
+            // The window system keeps only the button's latest state, so the mouse is read as held
+            // or not; a real click lasts longer than a frame.
+            if (mouseDown || mouseWasDown) input.SetPointer(InputState.MousePointer, mouse, mouseDown);
             else if (windowMouse != lastWindowMouse) input.MovePointer(InputState.MousePointer, mouse);
             mouseWasDown = mouseDown;
             lastWindowMouse = windowMouse;
