@@ -1,0 +1,5 @@
+namespace Thicket.Engine
+{
+    /// <summary>The pointer events an <see cref="EventTrigger"/> entry can answer.</summary>
+    public enum EventTriggerType { PointerEnter, PointerExit, PointerDown, PointerUp, PointerClick }
+}

@@ -1,0 +1,141 @@
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Thicket.Engine
+{
+    /// <summary>
+    /// The keyboard and gamepad bindings of one runtime: each key drives the on-screen object of
+    /// a name as a virtual pointer of its own (id 100 and up), so real pointers are undisturbed.
+    /// The object is looked up by name when the key goes down; a missing one does nothing.
+    /// </summary>
+    internal sealed class KeyBindingSet
+    {
+        /// <summary>The first virtual pointer id; binding n uses this + n.</summary>
+        public const int FirstPointerId = 100;
+
+        private sealed class Binding
+        {
+            public Key Key;
+            public string Name;
+            public BindMode Mode;
+            public PointerEventData Data;
+            /// <summary>The object a held key is pressing.</summary>
+            public GameObject Held;
+            /// <summary>Pressed and released within one frame: released on the next.</summary>
+            public bool ReleaseNextFrame;
+        }
+
+        private readonly List<Binding> bindings = new List<Binding>();
+        private int nextId = FirstPointerId;
+
+        public void Bind(Key key, string objectName, BindMode mode)
+        {
+            foreach (var b in bindings)
+            {
+                if (b.Key != key || b.Name != objectName) continue;
+                b.Mode = mode;
+                return;
+            }
+            bindings.Add(new Binding { Key = key, Name = objectName, Mode = mode, Data = new PointerEventData(nextId++) });
+        }
+
+        /// <summary>Removes every binding of <paramref name="key"/>, releasing what it holds.</summary>
+        public void Unbind(Key key)
+        {
+            for (int i = bindings.Count - 1; i >= 0; i--)
+            {
+                if (bindings[i].Key != key) continue;
+                Release(bindings[i]);
+                bindings.RemoveAt(i);
+            }
+        }
+
+        public void Clear()
+        {
+            foreach (var b in bindings) Release(b);
+            bindings.Clear();
+        }
+
+        public int Count => bindings.Count;
+
+        /// <summary>Forgets held objects without events (the scene is being replaced).</summary>
+        public void Reset()
+        {
+            foreach (var b in bindings) { b.Held = null; b.ReleaseNextFrame = false; }
+        }
+
+        public void Process(InputState input)
+        {
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                var b = bindings[i];
+                if (b.ReleaseNextFrame)
+                {
+                    b.ReleaseNextFrame = false;
+                    Release(b);
+                }
+                bool down = input.GetKeyDown(b.Key), up = input.GetKeyUp(b.Key);
+                if (down) Press(b);
+                if (up)
+                {
+                    if (down && b.Mode == BindMode.Hold) b.ReleaseNextFrame = true;
+                    else Release(b);
+                }
+            }
+        }
+
+        private static void Press(Binding b)
+        {
+            var go = GameObject.Find(b.Name);
+            if (go == null) return;
+            var data = b.Data;
+            data.position = CentreOf(go);
+            data.pressPosition = data.position;
+            data.delta = Vector2.Zero;
+            data.pointerCurrentRaycast = go;
+            if (b.Mode == BindMode.Click)
+            {
+                var selectable = go.GetComponent<Selectable>();
+                if (selectable != null && (!selectable.isActiveAndEnabled || !selectable.IsInteractable())) return;
+                PointerEvents.ExecuteUpward(go, PointerEventKind.Click, data);
+                data.pointerCurrentRaycast = null;
+                return;
+            }
+            if (b.Held != null) return;
+            b.Held = go;
+            data.pressed = true;
+            PointerEvents.ExecuteUpward(go, PointerEventKind.Enter, data);
+            data.pointerPress = PointerEvents.ExecuteUpward(go, PointerEventKind.Down, data);
+        }
+
+        private static void Release(Binding b)
+        {
+            var go = b.Held;
+            b.Held = null;
+            if (go is null) return;
+            var data = b.Data;
+            data.pressed = false;
+            if (!go.IsDestroyed)
+            {
+                PointerEvents.ExecuteUpward(go, PointerEventKind.Up, data);
+                PointerEvents.ExecuteUpward(go, PointerEventKind.Exit, data);
+            }
+            data.pointerPress = null;
+            data.pointerCurrentRaycast = null;
+        }
+
+        /// <summary>The object a held binding with this pointer id presses, or null.</summary>
+        public GameObject HitOf(int pointerId)
+        {
+            foreach (var b in bindings)
+                if (b.Data.pointerId == pointerId) return b.Held;
+            return null;
+        }
+
+        private static Vector2 CentreOf(GameObject go)
+        {
+            var rt = go.GetComponent<RectTransform>();
+            return rt != null ? rt.GetScreenRect().center : Vector2.Zero;
+        }
+    }
+}

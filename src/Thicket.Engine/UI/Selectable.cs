@@ -1,0 +1,123 @@
+namespace Thicket.Engine
+{
+    /// <summary>
+    /// A UI control the pointer works (<see cref="Button"/>, <see cref="Slider"/>). It follows the
+    /// pointers over it and pressing it, and shows its state on <see cref="targetGraphic"/> by a
+    /// colour tint or a sprite swap. A control that is not <see cref="interactable"/> (itself or
+    /// through a <see cref="CanvasGroup"/> above it) shows the disabled look and refuses input.
+    /// </summary>
+    public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+    {
+        public enum Transition { None, ColorTint, SpriteSwap }
+        protected enum State { Normal, Highlighted, Pressed, Disabled }
+
+        private bool interactableFlag = true;
+
+        public Transition transition = Transition.ColorTint;
+        /// <summary>The graphic that shows the state; the control's own graphic when not set.</summary>
+        public Graphic targetGraphic;
+        public Color normalColor = Color.white;
+        public Color highlightedColor = new Color(0.96f, 0.96f, 0.96f);
+        public Color pressedColor = new Color(0.78f, 0.78f, 0.78f);
+        public Color disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f);
+        /// <summary>Sprites of the sprite swap; a missing one shows the image's own sprite.</summary>
+        public Sprite normalSprite, highlightedSprite, pressedSprite, disabledSprite;
+
+        [NotCopied] private int pointersInside;
+        [NotCopied] private int pointersDown;
+        [NotCopied] private State shown = (State)(-1);
+
+        /// <summary>Takes input and shows the normal look; false shows the disabled look.</summary>
+        public bool interactable
+        {
+            get => interactableFlag;
+            set
+            {
+                if (interactableFlag == value) return;
+                interactableFlag = value;
+                RefreshState();
+            }
+        }
+
+        /// <summary>True when this control and every canvas group above it allow input.</summary>
+        public bool IsInteractable() => interactableFlag && owner != null && CanvasGroup.AllowsInteraction(owner);
+
+        protected bool IsPressed => pointersDown > 0 && pointersInside > 0;
+
+        protected Graphic Target => targetGraphic != null ? targetGraphic : targetGraphic = GetComponent<Graphic>();
+
+        public virtual void OnPointerEnter(PointerEventData eventData) { pointersInside++; RefreshState(); }
+
+        public virtual void OnPointerExit(PointerEventData eventData)
+        {
+            if (pointersInside > 0) pointersInside--;
+            RefreshState();
+        }
+
+        public virtual void OnPointerDown(PointerEventData eventData)
+        {
+            if (!IsInteractable()) return;
+            pointersDown++;
+            RefreshState();
+        }
+
+        public virtual void OnPointerUp(PointerEventData eventData)
+        {
+            if (pointersDown > 0) pointersDown--;
+            RefreshState();
+        }
+
+        public override void OnEnable() => RefreshState();
+
+        public override void OnDisable()
+        {
+            pointersInside = 0;
+            pointersDown = 0;
+            shown = (State)(-1);
+            var g = Target;
+            if (g != null)
+            {
+                g.tint = Color.white;
+                if (g is Image image) image.overrideSprite = null;
+            }
+        }
+
+        /// <summary>Keeps the look in step with canvas groups that change under the control.</summary>
+        public override void Update() => RefreshState();
+
+        protected State Current =>
+            !IsInteractable() ? State.Disabled :
+            IsPressed ? State.Pressed :
+            pointersInside > 0 ? State.Highlighted : State.Normal;
+
+        protected void RefreshState()
+        {
+            var state = Current;
+            if (state == shown) return;
+            shown = state;
+            var g = Target;
+            if (g == null) return;
+            switch (transition)
+            {
+                case Transition.ColorTint:
+                    g.tint = state switch
+                    {
+                        State.Highlighted => highlightedColor,
+                        State.Pressed => pressedColor,
+                        State.Disabled => disabledColor,
+                        _ => normalColor,
+                    };
+                    break;
+                case Transition.SpriteSwap when g is Image image:
+                    image.overrideSprite = state switch
+                    {
+                        State.Highlighted => highlightedSprite,
+                        State.Pressed => pressedSprite,
+                        State.Disabled => disabledSprite,
+                        _ => normalSprite,
+                    };
+                    break;
+            }
+        }
+    }
+}
