@@ -10,6 +10,7 @@ namespace Thicket.Game
         {
             Content.Showcase.ShowcaseScene.Register(runtime);
             Content.Gallery.GalleryScene.Register(runtime);
+            Content.Home.TitleScene.Register(runtime);
         }
     }
 }

@@ -6,6 +6,7 @@ using Thicket.Engine;
 using EngineColor = Thicket.Engine.Color;
 using EngineTexture = Thicket.Engine.Texture;
 using RlColor = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
 
 namespace Thicket.Desktop.Host
 {

@@ -5,7 +5,7 @@ namespace Thicket.Engine
     /// Its colour is multiplied by the tint a button gives it and by the alpha of the canvas
     /// groups above it. A raycast target takes the pointer; a graphic that is not lets it through.
     /// </summary>
-    public abstract class Graphic : Behaviour
+    public abstract class Graphic : Behaviour, IColorTarget
     {
         private Color colorValue = Color.white;
 

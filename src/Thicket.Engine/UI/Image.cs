@@ -9,7 +9,7 @@ namespace Thicket.Engine
     /// <see cref="Type.Filled"/> shows the part <see cref="fillAmount"/> of it, cut horizontally,
     /// vertically or as a clock hand sweeping round the centre (countdown overlays).
     /// </summary>
-    public sealed class Image : Graphic
+    public sealed class Image : Graphic, ISpriteTarget
     {
         public enum Type { Simple, Sliced, Filled }
         public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -43,11 +43,8 @@ namespace Thicket.Engine
                     var comps = go.components;
                     for (int i = 0; i < comps.Count; i++)
                     {
-                        if (comps[i] is Behaviour behaviour && !behaviour.IsDestroyed && MethodCache.Find(behaviour.GetType(), methodName) != null)
-                        {
+                        if (comps[i] is Behaviour behaviour && !behaviour.IsDestroyed && MethodCache.Call(behaviour, methodName, arg))
                             found = true;
-                            MethodCache.Call(behaviour, methodName, arg);
-                        }
                     }
                     if (!found) Log.Error($"No behaviour on {go.name} has an operation '{methodName}' for a UI event.");
                     break;

@@ -6,6 +6,7 @@ namespace Thicket.Engine
         {
             UI = new UISystem(this);
             AddSystem(UI);
+            AddDrawListContributor(UI);
         }
 
         /// <summary>The canvases, their pointer events and key bindings, and their drawing.</summary>

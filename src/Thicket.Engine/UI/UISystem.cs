@@ -10,7 +10,7 @@ namespace Thicket.Engine
     /// the keyboard and gamepad bindings. When the frame is drawn it appends the canvases to the
     /// draw list in order, over the world.
     /// </summary>
-    internal sealed class UISystem : IEngineSystem
+    internal sealed class UISystem : IEngineSystem, IDrawListContributor
     {
         private readonly Runtime runtime;
         private readonly List<Canvas> canvases = new List<Canvas>();
