@@ -220,6 +220,21 @@ namespace Thicket.Tests.Engine.Animation
         }
 
         [Fact]
+        public void ASpriteRendererShowsTheFramesAndTheColourCurves()
+        {
+            new Runtime();
+            var go = new GameObject("coin");
+            var renderer = go.AddComponent<SpriteRenderer>();
+            var anim = go.AddComponent<Animator>();
+            anim.controller = new AnimatorControllerBuilder()
+                .State("spin", Clip("coin", 2).AddCurve(AnimatedProperty.Alpha, new Keyframe(0f, 0f), new Keyframe(0.25f, 1f)))
+                .Build();
+            Runtime.Current.Step(Frame);
+            Assert.Equal("coin_1", renderer.sprite.name);
+            Assert.Equal(0.5f, renderer.color.a, 4);
+        }
+
+        [Fact]
         public void SpeedsScaleTimeAndADisabledAnimatorFreezes()
         {
             var rig = new AnimationRig(new AnimatorControllerBuilder()
