@@ -1,3 +1,5 @@
+using Thicket.Game.Content.Art;
+
 namespace Thicket.Game.Content.Showcase
 {
     /// <summary>
@@ -31,11 +33,17 @@ namespace Thicket.Game.Content.Showcase
             AddGround("Ground left", grass, -9f, 3f);
             AddGround("Ground right", grass, 8.5f, 10f);
 
-            AddBlob("Blob green", new Vector2(-6f, -3f), Color.FromHex("#7ed957"), 1.2f, -7f, -2f, "Player", 0);
-            AddBlob("Blob red", new Vector2(-1f, -3f), Color.FromHex("#e4574e"), 2.0f, -3f, 1.5f, "Enemies", 0);
-            AddBlob("Blob violet", new Vector2(1f, -3f), Color.FromHex("#9b6bd6"), 0.8f, 0.5f, 2.5f, "Enemies", 1);
+            string[] decor = { "tuft_a", "flower_red", "fern", "tuft_b", "flower_yellow", "toadstools" };
+            for (int i = 0; i < decor.Length; i++) AddStill(decor[i], SpriteLibrary.Get(decor[i]), new Vector2(-8.2f + i * 1.9f, -3f), "Props");
 
-            AddFountain(new Vector2(-4.2f, -3f));
+            AddWalker("Player", new Vector2(-6f, -3f), SpriteLibrary.Frames("player_walk"), SpriteLibrary.Fps("player_walk"), 1.2f, -7f, -2f, "Player", 0);
+            AddWalker("Blob red", new Vector2(-1f, -3f), ShowcaseArt.BlobFrames(Color.FromHex("#e4574e")), 7f, 2.0f, -3f, 1.5f, "Enemies", 0);
+            AddWalker("Blob violet", new Vector2(1f, -3f), ShowcaseArt.BlobFrames(Color.FromHex("#9b6bd6")), 4.6f, 0.8f, 0.5f, 2.5f, "Enemies", 1);
+            var spin = SpriteLibrary.Frames("gold");
+            var gold = AddStill("Gold", spin[0], new Vector2(5.75f, -2f), "Props");
+            gold.gameObject.AddComponent<SpriteAnimation>().clip = new AnimationClip("spin", spin, SpriteLibrary.Fps("gold"));
+
+            AddFountain(new Vector2(7.4f, -3.4f));
             AddSparkles(new Vector2(0.5f, 1.5f));
             AddRope(new Vector2(-2.2f, 5f));
             AddWater(new Vector2(3f, -5f), new Vector2(5.5f, 1.75f));
@@ -63,17 +71,25 @@ namespace Thicket.Game.Content.Showcase
             scroll.speed = new Vector2(0.03f, 0f);
         }
 
-        private static void AddBlob(string name, Vector2 feet, Color body, float speed, float minX, float maxX, string layer, int order)
+        private static SpriteRenderer AddStill(string name, Sprite sprite, Vector2 at, string layer)
+        {
+            var sr = new GameObject(name).AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.sortingLayerName = layer;
+            // Stands on the point given, whatever the sprite's pivot.
+            sr.transform.position = at + new Vector2(0f, sprite.pivot.Y * sprite.size.Y);
+            return sr;
+        }
+
+        private static void AddWalker(string name, Vector2 feet, Sprite[] frames, float fps, float speed, float minX, float maxX, string layer, int order)
         {
             var go = new GameObject(name);
             go.transform.position = feet;
             var sr = go.AddComponent<SpriteRenderer>();
-            var frames = ShowcaseArt.BlobFrames(body);
             sr.sprite = frames[0];
             sr.sortingLayerName = layer;
             sr.sortingOrder = order;
-            var anim = go.AddComponent<SpriteAnimation>();
-            anim.clip = new AnimationClip("bob", frames, 3f + speed * 2f, loop: true);
+            go.AddComponent<SpriteAnimation>().clip = new AnimationClip("walk", frames, fps, loop: true);
             var patrol = go.AddComponent<Patrol>();
             patrol.speed = speed;
             patrol.minX = minX;
