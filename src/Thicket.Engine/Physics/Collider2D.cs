@@ -82,7 +82,7 @@ namespace Thicket.Engine
         {
             get
             {
-                PhysicsWorld.Of()?.SyncIfDirty();
+                PhysicsWorld.Of()?.Sync();
                 if (fixtures.Count == 0 || hostBody == null) return new Bounds2D(transform.position, Vector2.Zero);
                 hostBody.GetTransform(out AXf xf);
                 var lo = new Vector2(float.MaxValue, float.MaxValue);
@@ -105,7 +105,7 @@ namespace Thicket.Engine
         /// <summary>True if the world point lies inside this collider's shape.</summary>
         public bool OverlapPoint(Vector2 point)
         {
-            PhysicsWorld.Of()?.SyncIfDirty();
+            PhysicsWorld.Of()?.Sync();
             var p = new AVec(point.X, point.Y);
             foreach (var f in fixtures)
                 if (f.TestPoint(ref p)) return true;

@@ -41,6 +41,10 @@ namespace Thicket.Engine
         public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
             W.Queries.Raycast(origin, direction, distance, layerMask);
 
+        /// <summary>The first collider on the line from <paramref name="start"/> to <paramref name="end"/>.</summary>
+        public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = AllLayers) =>
+            W.Queries.Raycast(start, end - start, Vector2.Distance(start, end), layerMask);
+
         /// <summary>Every collider along the ray, nearest first.</summary>
         public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
             W.Queries.RaycastAll(origin, direction, distance, layerMask);

@@ -14,7 +14,7 @@ namespace Thicket.Engine
     /// <summary>
     /// Ray casts and overlap tests over the world. Triggers are seen; a collider counts when its
     /// object's layer is in the mask. A ray that starts inside a collider reports that collider at
-    /// distance 0 with the normal against the ray. Queries see colliders added since the last step.
+    /// distance 0 with the normal against the ray. Queries see colliders and transforms as they are now, also between steps.
     /// </summary>
     internal sealed class PhysicsQueries
     {
@@ -90,7 +90,7 @@ namespace Thicket.Engine
         {
             hits.Clear();
             if (direction.LengthSquared() < 1e-12f || float.IsNaN(distance) || distance < 0f) return false;
-            world.SyncIfDirty();
+            world.Sync();
             mask = layerMask;
             collectAll = all;
             rayOrigin = origin;
@@ -148,7 +148,7 @@ namespace Thicket.Engine
 
         public Collider2D OverlapPoint(Vector2 point, int layerMask)
         {
-            world.SyncIfDirty();
+            world.Sync();
             mask = layerMask;
             CollectAtPoint(point);
             return First();
@@ -156,7 +156,7 @@ namespace Thicket.Engine
 
         public Collider2D[] OverlapPointAll(Vector2 point, int layerMask)
         {
-            world.SyncIfDirty();
+            world.Sync();
             mask = layerMask;
             CollectAtPoint(point);
             return All();
@@ -184,7 +184,7 @@ namespace Thicket.Engine
         private void CollectCircle(Vector2 point, float radius, int layerMask)
         {
             found.Clear();
-            world.SyncIfDirty();
+            world.Sync();
             mask = layerMask;
             circle.Radius = MathF.Max(radius, 1e-4f);
             testShape = circle;
@@ -200,7 +200,7 @@ namespace Thicket.Engine
             found.Clear();
             var h = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
             if (h.X < 1e-5f || h.Y < 1e-5f) return;
-            world.SyncIfDirty();
+            world.Sync();
             mask = layerMask;
             testShape = new PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y), 1f);
             testXf = new AXf(new AVec(center.X, center.Y), angle * GameMath.Deg2Rad);

@@ -38,7 +38,6 @@ namespace Thicket.Engine
         private readonly List<Shape> shapeScratch = new List<Shape>();
         private readonly PlatformRules platforms;
         private Body groundBody;
-        private bool structureDirty;
         private int stepIndex;
 
         /// <summary>Measure allocations and time around each step (for the benchmark).</summary>
@@ -120,10 +119,10 @@ namespace Thicket.Engine
         }
 
         /// <summary>Brings the library's world in line with the scene: new and changed colliders,
-        /// moved transforms, masses and joints.</summary>
+        /// moved transforms, masses and joints. Runs before each step and each query; with nothing
+        /// changed it only compares version numbers.</summary>
         internal void Sync()
         {
-            structureDirty = false;
             for (int i = 0; i < dirty.Count; i++)
             {
                 var c = dirty[i];
@@ -169,11 +168,7 @@ namespace Thicket.Engine
             for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
         }
 
-        /// <summary>Syncs before a query when colliders were added or changed since the last step.</summary>
-        internal void SyncIfDirty()
-        {
-            if (structureDirty) Sync();
-        }
+
 
         private void PreStep(float dt)
         {
@@ -311,7 +306,6 @@ namespace Thicket.Engine
 
         internal void MarkDirty(Collider2D c)
         {
-            structureDirty = true;
             if (c.dirtyQueued) return;
             c.dirtyQueued = true;
             dirty.Add(c);
@@ -384,15 +378,23 @@ namespace Thicket.Engine
             c.shapeMatrix = ShapeMatrix(c);
             c.syncedVersion = c.transform.Version;
             shapeScratch.Clear();
-            c.BuildShapes(c.shapeMatrix, shapeScratch);
-            foreach (var shape in shapeScratch)
+            try
             {
-                var f = body.CreateFixture(shape);
-                f.Tag = c;
-                f.IsSensor = c.isTrigger;
-                c.ApplyMaterial(f);
-                ApplyFilter(f, c);
-                c.fixtures.Add(f);
+                c.BuildShapes(c.shapeMatrix, shapeScratch);
+                foreach (var shape in shapeScratch)
+                {
+                    var f = body.CreateFixture(shape);
+                    f.Tag = c;
+                    f.IsSensor = c.isTrigger;
+                    c.ApplyMaterial(f);
+                    ApplyFilter(f, c);
+                    c.fixtures.Add(f);
+                }
+            }
+            catch (Exception e) when (!(e is OutOfMemoryException))
+            {
+                // A degenerate outline must not stop the world: the collider stays without a shape.
+                Log.Error($"The shape of {c.GetType().Name} on {c.gameObject.name} could not be built: {e.Message}");
             }
             shapeScratch.Clear();
         }

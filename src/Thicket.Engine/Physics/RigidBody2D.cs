@@ -127,6 +127,13 @@ namespace Thicket.Engine
             }
         }
 
+        /// <summary>Shortcut for the <see cref="RigidbodyConstraints2D.FreezeRotation"/> flag of <see cref="constraints"/>.</summary>
+        public bool freezeRotation
+        {
+            get => (constraintsValue & RigidbodyConstraints2D.FreezeRotation) != 0;
+            set => constraints = value ? constraintsValue | RigidbodyConstraints2D.FreezeRotation : constraintsValue & ~RigidbodyConstraints2D.FreezeRotation;
+        }
+
         /// <summary>False takes the body out of the simulation: no motion, no contacts (its
         /// contacts end), not seen by queries.</summary>
         public bool simulated
