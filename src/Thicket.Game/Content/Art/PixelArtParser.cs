@@ -22,6 +22,7 @@ namespace Thicket.Game.Content.Art
     /// frame
     /// paste body 0 0         (a part's top-left at x, y from the canvas's top-left)
     /// paste arm 9 8 flip     (mirrored left to right; or rot90, rot180, rot270 clockwise)
+    /// recolor bd Bb          (after the pastes: every b becomes d and every B becomes b, at once)
     /// frame
     /// ....rows....
     /// </code>
@@ -65,6 +66,7 @@ namespace Thicket.Game.Content.Art
             private readonly List<(string row, int line)> rows = new List<(string, int)>();
             private readonly List<(string part, int x, int y, string turn, int line)> pastes = new List<(string, int, int, string, int)>();
             private static readonly string[] Turns = { "flip", "rot90", "rot180", "rot270" };
+            private readonly List<(uint from, uint to)> recolors = new List<(uint, uint)>();
             private bool frameOpen;
             private int frameLine;
 
@@ -129,19 +131,32 @@ namespace Thicket.Game.Content.Art
                         frameOpen = true;
                         frameLine = n;
                         return;
+                    case "recolor":
+                        if (sprite == null && partName == null) throw Error(n, "'recolor' outside a sprite or part");
+                        if (!frameOpen) throw Error(n, "'recolor' needs pixels above it in the frame");
+                        if (args.Length == 0) throw Error(n, "'recolor' takes pairs of palette characters such as 'bd'");
+                        foreach (var pair in args)
+                        {
+                            if (pair.Length != 2) throw Error(n, $"'{pair}' is not a pair of palette characters");
+                            if (!palette.TryGet(pair[0], out uint from) || !palette.TryGet(pair[1], out uint to))
+                                throw Error(n, $"'{pair}' names a colour that is not in the palette");
+                            recolors.Add((from, to));
+                        }
+                        return;
                     case "paste":
                         if (sprite == null && partName == null) throw Error(n, "'paste' outside a sprite or part");
                         if (args.Length < 3 || args.Length > 4 || !int.TryParse(args[1], out int px) || !int.TryParse(args[2], out int py)
                             || (args.Length == 4 && System.Array.IndexOf(Turns, args[3]) < 0))
                             throw Error(n, "'paste' takes PART X Y and optionally 'flip', 'rot90', 'rot180' or 'rot270'");
                         if (!parts.ContainsKey(args[0])) throw Error(n, $"no part named '{args[0]}' above this line");
+                        if (recolors.Count > 0) throw Error(n, "paste lines must come before the frame's recolor line");
                         pastes.Add((args[0], px, py, args.Length == 4 ? args[3] : null, n));
                         if (!frameOpen) { frameOpen = true; frameLine = n; }
                         return;
                 }
                 if (space >= 0) throw Error(n, $"unknown directive '{word}'");
                 if (sprite == null && partName == null) throw Error(n, "pixel rows before any 'sprite' or 'part' line");
-                if (pastes.Count > 0) throw Error(n, "pixel rows must come before the frame's paste lines");
+                if (pastes.Count > 0 || recolors.Count > 0) throw Error(n, "pixel rows must come before the frame's paste and recolor lines");
                 if (sprite != null && sprite.Animated && !frameOpen) throw Error(n, "pixel rows outside a frame");
                 if (!frameOpen) { frameOpen = true; frameLine = n; }
                 rows.Add((line, n));
@@ -203,8 +218,13 @@ namespace Thicket.Game.Content.Art
                     if (turn != null && turn != "flip") src = src.Rotated(turn == "rot90" ? 1 : turn == "rot180" ? 2 : 3);
                     image.Paste(src, x, y, turn == "flip");
                 }
+                if (recolors.Count > 0)
+                    for (int i = 0; i < image.Pixels.Length; i++)
+                        foreach (var (from, to) in recolors)
+                            if (image.Pixels[i] == from) { image.Pixels[i] = to; break; }
                 rows.Clear();
                 pastes.Clear();
+                recolors.Clear();
 
                 if (partName != null)
                 {

@@ -17,7 +17,8 @@ namespace Thicket.Tests.Content.Art
         [InlineData("sprite a\nrr\nsprite a\ngg\n", "sheet.txt:3: sprite 'a': this name is already used in the file")]
         [InlineData("sprite a\npaste arm 0 0\n", "sheet.txt:2: sprite 'a': no part named 'arm' above this line")]
         [InlineData("part arm\nr\nsprite a\npaste arm 0 0 upside\n", "sheet.txt:4: sprite 'a': 'paste' takes PART X Y and optionally 'flip', 'rot90', 'rot180' or 'rot270'")]
-        [InlineData("part arm\nr\nsprite a\nsize 2 2\npaste arm 0 0\nrr\n", "sheet.txt:6: sprite 'a': pixel rows must come before the frame's paste lines")]
+        [InlineData("part arm\nr\nsprite a\nsize 2 2\npaste arm 0 0\nrr\n", "sheet.txt:6: sprite 'a': pixel rows must come before the frame's paste and recolor lines")]
+        [InlineData("sprite a\nrr\nrecolor rq\n", "sheet.txt:3: sprite 'a': 'rq' names a colour that is not in the palette")]
         [InlineData("sprite a\nframe\nrr\nframe\nrrr\n", "sheet.txt:4: sprite 'a': frame is 3x1, the first frame is 2x1")]
         [InlineData("sprite a\nframe\nrr\nframe\nframe\nrr\n", "sheet.txt:4: sprite 'a': frame has no pixels")]
         [InlineData("sprite a\nfps 0\nrr\n", "sheet.txt:2: sprite 'a': 'fps' takes one positive number")]
@@ -45,7 +46,7 @@ namespace Thicket.Tests.Content.Art
             var sprites = PixelArtParser.Parse(
                 "part bar\nrg\n" +
                 "sprite still\npivot bottom\nkk\nkk\n" +
-                "sprite anim\npivot 1 0\nfps 4\nsize 2 2\nframe\npaste bar 0 0\nframe\npaste bar 0 1 flip\nframe\npaste bar 0 0 rot90\n",
+                "sprite anim\npivot 1 0\nfps 4\nsize 2 2\nframe\npaste bar 0 0\nframe\npaste bar 0 1 flip\nframe\npaste bar 0 0 rot90\nrecolor rg gr\n",
                 "sheet.txt", Pal);
             Assert.Equal(new[] { "still", "anim" }, sprites.Select(s => s.Name));
             var still = sprites[0];
@@ -59,7 +60,7 @@ namespace Thicket.Tests.Content.Art
             uint r = Color.FromHex("#ff0000").ToRgba32(), g = Color.FromHex("#00ff00").ToRgba32();
             Assert.Equal(new uint[] { r, g, 0, 0 }, anim.Frames[0].Pixels);
             Assert.Equal(new uint[] { 0, 0, g, r }, anim.Frames[1].Pixels);
-            Assert.Equal(new uint[] { r, 0, g, 0 }, anim.Frames[2].Pixels);
+            Assert.Equal(new uint[] { g, 0, r, 0 }, anim.Frames[2].Pixels);   // turned, then the two colours swapped
         }
     }
 }
