@@ -1,0 +1,159 @@
+using Thicket.Game.Items;
+using Thicket.Game.Player;
+using Thicket.Game.Screens;
+using Thicket.Game.Store;
+using Thicket.Game.World;
+
+namespace Thicket.Game.Level
+{
+    /// <summary>
+    /// The level controller, on the object tagged "GameController": drives the level through the
+    /// start panel, play, lost and finished states, holds the level's running score and gold, and
+    /// saves the result through <see cref="UpDateData"/>.
+    /// </summary>
+    public class GameManager : Behaviour
+    {
+        public enum StateGame { Starting = 0, Playing = 1, Losing = 2, Ending = 3 }
+
+        public GameObject player;
+        public UIStartGame _UIStartGame;
+        public UIGameOver _UIGameOver;
+        public UIEndGame _UIEndGame;
+        public float time_live = 120f;
+        public float time_3_star = 80f;
+        public float time_2_star = 100f;
+        public StateGame firstState = StateGame.Starting;
+        public int CurrentLevel;
+        public StateGame state;
+        public bool isBossMap;
+        public string NameBoss = "Please stick boss_map and write exactly name scence!";
+        public ItemManager itemManager;
+        public InforStrength playerHealth;
+        public int score;
+        public int gold_current_level;
+        public int newStar;
+        public LocalAccessValue accessValue;
+
+        public int GET_SCORE => score;
+        public int SET_SCORE { set => score = value; }
+        public int GET_GOLD => gold_current_level;
+        public int SET_GOLD { set => gold_current_level = value; }
+
+        public override void Start()
+        {
+            accessValue = GetComponent<LocalAccessValue>();
+            itemManager = GameObject.FindObjectOfType<ItemManager>();
+            gold_current_level = 0;
+            if (player == null) Log.Error("Please add player to game manager!!");
+            else if (_UIStartGame == null) Log.Error("Please add UI start game to manager !!");
+            state = firstState;
+            playerHealth = player != null ? player.GetComponent<InforStrength>() : null;
+            if (playerHealth != null) playerHealth.currentHealth = playerHealth.MaxHealth;
+        }
+
+        public override void Update()
+        {
+            switch (state)
+            {
+                case StateGame.Starting:
+                    if (_UIStartGame == null) return;
+                    if (!_UIStartGame.gameObject.activeSelf) _UIStartGame.gameObject.SetActive(true);
+                    if (_UIStartGame.DoorManager != null && _UIStartGame.DoorManager.activeSelf)
+                    {
+                        _UIStartGame.gameObject.SetActive(false);
+                        state = StateGame.Playing;
+                    }
+                    break;
+                case StateGame.Playing:
+                    if (playerHealth == null || playerHealth.currentHealth > 0f) return;
+                    if (isBossMap)
+                    {
+                        SceneManager.LoadScene(NameBoss);
+                    }
+                    else
+                    {
+                        PlayerController.DisableCameraFollow();
+                        state = StateGame.Losing;
+                    }
+                    break;
+                case StateGame.Losing:
+                    Losing();
+                    break;
+                case StateGame.Ending:
+                    SetStar();
+                    CheckLevelUnlock();
+                    if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                    {
+                        AdsManager.instance?.displayInter();
+                        _UIEndGame.gameObject.SetActive(true);
+                    }
+                    break;
+            }
+        }
+
+        public void IntialScore()
+        {
+            int stored = LocalAccessValue.Read(LocalAccessValue.total_score);
+            if (stored != -1) score = stored;
+            else
+            {
+                score = 0;
+                LocalAccessValue.SetValue(LocalAccessValue.total_score, 0);
+            }
+        }
+
+        public void UpDateData()
+        {
+            ItemManager.AddGold(gold_current_level);
+            itemManager?.SaveItemsToLocalData();
+            LocalAccessValue.SetValue(LocalAccessValue.total_score, score);
+        }
+
+        public void SetStar()
+        {
+            var access = Access;
+            if (access.GetStar(CurrentLevel) < newStar) access.SetStarLevel(CurrentLevel, newStar);
+        }
+
+        public void CheckLevelUnlock()
+        {
+            var access = Access;
+            int total = access.GetTotalLevelUnlock();
+            if (total == CurrentLevel) access.SetTotalLeLevelUnlock(total + 1);
+        }
+
+        public void ShowUIEndGame()
+        {
+            if (_UIGameOver != null && !_UIGameOver.gameObject.activeSelf) _UIGameOver.gameObject.SetActive(true);
+        }
+
+        public void RestartCurrentLevel()
+        {
+            AdsManager.instance?.hideBanner();
+            SceneManager.LoadScene(LevelSceneName(CurrentLevel));
+        }
+
+        public void RestartCurrentBossMap() => SceneManager.LoadScene(NameBoss);
+
+        public void SetPlayerDead()
+        {
+            if (playerHealth != null) playerHealth.LoseHealth(playerHealth.currentHealth);
+        }
+
+        public void ShowRewardedBonus() => _UIEndGame?.BonusCoinShowVideo();
+
+        public System.Collections.IEnumerator WaitForAppearUIGameOVer(float timeWait)
+        {
+            yield return new WaitForSeconds(timeWait);
+            ShowUIEndGame();
+        }
+
+        public void Losing() { }
+
+        /// <summary>The scene of level n: "Level0" + n below 10, "Level" + n from 10.</summary>
+        public static string LevelSceneName(int n) =>
+            (n < 10 ? "Level0" : "Level") + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        private LocalAccessValue Access => accessValue ??= GetComponent<LocalAccessValue>() ?? gameObject.AddComponent<LocalAccessValue>();
+    }
+}

@@ -1,0 +1,172 @@
+using System;
+using System.Collections;
+using Thicket.Game.Audio;
+using Thicket.Game.Items;
+using Thicket.Game.Level;
+using Thicket.Game.Store;
+
+namespace Thicket.Game.Screens
+{
+    /// <summary>
+    /// The level-end screen: rates the run with stars from the play time, turns the remaining
+    /// seconds into bonus score, pays the level's gold (×1.5 with bonus gold), saves once when the
+    /// count ends or is skipped, then offers replay, next and sometimes a gift box.
+    /// </summary>
+    public class UIEndGame : Behaviour
+    {
+        public TextInGame txtScore;
+        public TextInGame textTime;
+        public TextInGame txtGold;
+        public float time_wait = 2f;
+        public int number_score_bonus_each_time = 100;
+        public GameObject bonus;
+        public AudioClip audio_bonus_coin;
+        public AudioClip audio_coin_count;
+        public AudioSource audio_source;
+        public AudioSource audioOver;
+        public AudioSource audioRePlay, audioNext;
+        public GameObject botton01, botton02;
+        public GameObject[] starGame = new GameObject[3];
+        public TimeGame timegame;
+        public int timeInGame;
+        public int timeStar;
+        public GameManager gameManager;
+        public ItemManager itemsManager;
+        public GameObject GiftBox;
+        public float percentage;
+        public bool caculate;
+        public bool caculate_gold;
+
+        public override void OnEnable()
+        {
+            AdsManager.instance?.ShowSecondAds();
+            AdsManager.instance?.displayBanner();
+            GetComponent<Animator>()?.Play("LevelClear");
+            itemsManager = GameObject.FindObjectOfType<ItemManager>();
+            timegame = GameObject.FindObjectOfType<TimeGame>();
+            gameManager = GameObject.FindObjectOfType<GameManager>();
+            if (timegame == null || gameManager == null) return;
+            timeInGame = timegame.end;
+            textTime?.IntialValue(timeInGame);
+            timeStar = (int)MathF.Floor(-timegame.currentTime2);
+            txtScore?.IntialValue(gameManager.GET_SCORE);
+            txtGold?.IntialValue(gameManager.GET_GOLD);
+            timegame.checkCount = false;
+            timegame.checkTimeBonus = false;
+            int stars;
+            if (gameManager.time_3_star >= timeStar) stars = 3;
+            else if (gameManager.time_2_star >= timeStar) stars = 2;
+            else stars = 1;
+            if (starGame != null && starGame.Length >= stars && starGame[stars - 1] != null) starGame[stars - 1].SetActive(true);
+            gameManager.newStar = stars;
+            StartCoroutine(BonusRoutine());
+        }
+
+        private IEnumerator BonusRoutine()
+        {
+            AudioManager.PlayEffect(audioOver);
+            yield return new WaitForSeconds(time_wait);
+            if (audio_source != null)
+            {
+                audio_source.clip = audio_bonus_coin;
+                AudioManager.PlayEffect(audio_source);
+            }
+            if (txtScore != null && textTime != null)
+            {
+                txtScore.value += textTime.value * number_score_bonus_each_time;
+                gameManager.SET_SCORE = txtScore.value;
+            }
+            if (bonus != null && bonus.activeSelf && txtGold != null)
+            {
+                txtGold.value = (int)(txtGold.value * 1.5f);
+                gameManager.SET_GOLD = txtGold.value;
+            }
+            if (textTime != null) textTime.value = 0;
+            caculate = true;
+        }
+
+        public override void Update()
+        {
+            bool pointerHeld = Input.touchCount > 0 || Input.GetMouseButton(0);
+            if (pointerHeld && caculate)
+            {
+                if (txtScore != null) txtScore.speed = 100000000f;
+                if (textTime != null) textTime.speed = 10000000f;
+                caculate = false;
+                gameManager?.UpDateData();
+                audio_source?.Stop();
+                StartCoroutine(ButtonRoutine());
+            }
+            if (caculate)
+            {
+                if (audio_source != null && !audio_source.isPlaying)
+                {
+                    audio_source.clip = audio_coin_count;
+                    AudioManager.PlayEffect(audio_source);
+                }
+                if (txtScore == null || txtScore.GET_currentValue == txtScore.value)
+                {
+                    caculate = false;
+                    StartCoroutine(ButtonRoutine());
+                    audio_source?.Stop();
+                    AudioManager.instances?.StopAudioEffect(audio_source);
+                    gameManager?.UpDateData();
+                }
+            }
+            if (caculate_gold && txtGold != null && txtGold.GET_currentValue == txtGold.value)
+            {
+                caculate_gold = false;
+                audio_source?.Stop();
+            }
+        }
+
+        private IEnumerator ButtonRoutine()
+        {
+            yield return new WaitForSeconds(0.4f);
+            botton01?.SetActive(true);
+            yield return new WaitForSeconds(0.2f);
+            var rewarded = RewardedVideoAds._instan;
+            if (rewarded != null && rewarded.IsReady()) RandomGift();
+            yield return new WaitForSeconds(0.2f);
+            botton02?.SetActive(true);
+        }
+
+        public void RandomGift()
+        {
+            int r = Rand.Range(0, 100);
+            GiftBox?.SetActive(percentage >= r);
+        }
+
+        public void BonusCoinShowVideo()
+        {
+            RewardedVideoAds.Instance.ShowRewardedAd();
+            caculate_gold = true;
+            GiftBox?.SetActive(false);
+            if (audio_source != null)
+            {
+                audio_source.clip = audio_coin_count;
+                audio_source.Play();
+            }
+            if (txtGold != null) txtGold.value += 100;
+        }
+
+        public void Replay()
+        {
+            AdsManager.instance?.hideBanner();
+            SceneManager.ReloadScene();
+            audioRePlay = botton01?.GetComponent<AudioSource>();
+            AudioManager.PlayEffect(audioRePlay);
+            Time.timeScale = 1f;
+        }
+
+        public void NextLevelSaga()
+        {
+            AdsManager.instance?.hideBanner();
+            gameManager?.SetStar();
+            gameManager?.CheckLevelUnlock();
+            audioNext = botton01?.GetComponent<AudioSource>();
+            AudioManager.PlayEffect(audioNext);
+            SceneManager.LoadScene("saga");
+        }
+    }
+}
