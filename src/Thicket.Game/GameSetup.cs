@@ -1,3 +1,8 @@
+using Thicket.Game.Audio;
+using Thicket.Game.Content;
+using Thicket.Game.Items;
+using Thicket.Game.Store;
+
 namespace Thicket.Game
 {
     /// <summary>Registers the game's scenes with a runtime. Hosts call this once after creating it.</summary>
@@ -8,9 +13,23 @@ namespace Thicket.Game
 
         public static void Register(Runtime runtime)
         {
+            ResetClassState();
             Content.Showcase.ShowcaseScene.Register(runtime);
             Content.Gallery.GalleryScene.Register(runtime);
             Content.Home.TitleScene.Register(runtime);
+            runtime.Scenes.AddSource(LevelScenes.CreateSource());
+        }
+
+        /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
+        /// no live audio or ads manager, gold not yet loaded.</summary>
+        private static void ResetClassState()
+        {
+            AudioManager.audioGround = true;
+            AudioManager.audioEffect = true;
+            AudioManager.instances = null;
+            ItemManager.gold = 0;
+            AdsManager.instance = null;
+            RewardedVideoAds._instan = null;
         }
     }
 }

@@ -23,6 +23,9 @@ namespace Thicket.Game.Content.Levels
         /// <summary>Builds the scenery and colliders of the tile layers.</summary>
         public Action<TiledMap> BuildTiles;
 
+        /// <summary>Links the scaffold and the level's objects once all exist and their properties are set.</summary>
+        public Action<GameObject, IReadOnlyList<GameObject>> Wire;
+
         public LevelSource(string folder) { Folder = folder; }
 
         public string PathOf(string name) => Path.Combine(Folder, name + ".tmx");
@@ -78,6 +81,9 @@ namespace Thicket.Game.Content.Levels
                 if (!op.Source.Visible) go.SetActive(false);
             }
             if (controller != null) FieldBinder.Apply(controller, plan.MapBindings, ById);
+            var objects = new List<GameObject>(order.Count);
+            foreach (var (_, go) in order) objects.Add(go);
+            Wire?.Invoke(controller, objects);
         }
     }
 }

@@ -1,0 +1,131 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text;
+using Thicket.Engine;
+using Thicket.Game;
+using Thicket.Game.Level;
+using Thicket.Game.Player;
+
+namespace Thicket.Tools
+{
+    /// <summary>
+    /// Plays a level headless with a simple pilot that holds right and jumps at walls, gaps and
+    /// hazards, and writes the keys it pressed as an input script (frame by frame, at 1/60 s),
+    /// ending a few seconds after the level is finished. Replayed with the same fixed step, the
+    /// script plays the same run again.
+    /// </summary>
+    public sealed class AutopilotTool : ITool
+    {
+        public string Name => "autopilot";
+        public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N]";
+
+        private const int GroundMask = 0x2000;
+        /// <summary>How long to keep recording after the level is finished, for the end screen to count and save.</summary>
+        private const int FramesAfterFinish = 60 * 7;
+
+        public int Run(string[] args)
+        {
+            if (args.Length < 2)
+            {
+                Console.Error.WriteLine("usage: autopilot LEVEL OUT.txt [--seconds N]");
+                return 2;
+            }
+            int limitFrames = 60 * 240;
+            int si = Array.IndexOf(args, "--seconds");
+            if (si >= 0 && si + 1 < args.Length) limitFrames = 60 * int.Parse(args[si + 1], System.Globalization.CultureInfo.InvariantCulture);
+
+            var store = new MemorySettingsStore();
+            int level = ParseLevel(args[0]);
+            store.SetInt("TOTAL_LEVEL_UNLOCK", level);
+            store.SetInt("CURRENT_LEVEL", level);
+            using var host = new HeadlessHost(0, store, GameSetup.Register);
+            if (!host.LoadScene(args[0])) { Console.Error.WriteLine($"autopilot: {args[0]} did not load"); return 1; }
+
+            var script = new StringBuilder();
+            script.Append($"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
+            var pilot = new Pilot();
+            int finishedAt = -1;
+            for (int frame = 1; frame <= limitFrames; frame++)
+            {
+                var manager = host.Get<GameManager>();
+                var player = host.Get<PlayerController>();
+                var events = finishedAt < 0 ? pilot.Decide(player) : pilot.ReleaseAll();
+                foreach (var (down, key) in events)
+                {
+                    host.Runtime.Input.SetKey(key, down);
+                    script.Append($"{frame} {(down ? "down" : "up")} {key}\n");
+                }
+                host.Step(1);
+                if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Ending) finishedAt = frame;
+                if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Losing)
+                {
+                    Console.Error.WriteLine($"autopilot: the pilot died at frame {frame}, x = {pilot.LastX:0.0}");
+                    return 1;
+                }
+                if (finishedAt >= 0 && frame >= finishedAt + FramesAfterFinish)
+                {
+                    script.Append($"{frame + 1} quit\n");
+                    File.WriteAllText(args[1], script.ToString());
+                    Console.WriteLine($"{args[1]}: finished at frame {finishedAt} ({finishedAt / 60f:0.0} s), {frame} frames");
+                    return 0;
+                }
+            }
+            Console.Error.WriteLine($"autopilot: not finished after {limitFrames} frames, x = {pilot.LastX:0.0}");
+            return 1;
+        }
+
+        private static int ParseLevel(string scene)
+        {
+            var digits = scene.Substring(scene.Length - 2);
+            return int.TryParse(digits, out var n) ? n : 1;
+        }
+
+        /// <summary>Holds right; presses jump for a few frames at a wall, a gap or a hazard ahead.</summary>
+        private sealed class Pilot
+        {
+            private bool right, jump;
+            private int jumpFrames, cooldown;
+            public float LastX;
+
+            public List<(bool, Key)> ReleaseAll()
+            {
+                var list = new List<(bool, Key)>();
+                if (right) { list.Add((false, Key.Right)); right = false; }
+                if (jump) { list.Add((false, Key.Space)); jump = false; }
+                return list;
+            }
+
+            public List<(bool, Key)> Decide(PlayerController player)
+            {
+                var list = new List<(bool, Key)>();
+                if (player == null || !player.gameObject.activeInHierarchy || !player.enabled) return list;
+                var p = player.transform.position;
+                LastX = p.X;
+                if (!right) { list.Add((true, Key.Right)); right = true; }
+                if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
+                if (cooldown > 0) { cooldown--; return list; }
+                if (!jump && player.grounded && ShouldJump(p))
+                {
+                    list.Add((true, Key.Space));
+                    jump = true;
+                    jumpFrames = 0;
+                }
+                return list;
+            }
+
+            private static bool ShouldJump(Vector2 feet)
+            {
+                // A wall: ground in front at knee or chest height.
+                if (Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GroundMask)) return true;
+                if (Physics2D.Raycast(feet + new Vector2(0.3f, 1.1f), Vector2.UnitX, 0.5f, GroundMask)) return true;
+                // A gap or hazard just ahead: no ground under the next step, or something that hurts.
+                var ahead = feet + new Vector2(0.75f, 0.3f);
+                if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask)) return true;
+                foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(1.1f, 0.4f), new Vector2(0.9f, 0.8f), 0f, -1))
+                    if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<PlayerDeadFallInVolCano>() != null) return true;
+                return false;
+            }
+        }
+    }
+}
