@@ -1,0 +1,210 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text;
+
+namespace Thicket.Tools
+{
+    /// <summary>
+    /// Turns a level sketch (rows of characters, one per tile) into a Tiled map: ground is
+    /// auto-tiled with its edges and corners, one-way platforms and decoration get their own
+    /// layers, and letters become objects of the prefab their legend line names. The map is then
+    /// the level's source, to be refined in Tiled; the tool refuses to overwrite one without --force.
+    /// </summary>
+    public sealed class LevelSketchTool : ITool
+    {
+        public string Name => "level-sketch";
+        public string Summary => "make a Tiled level from a text sketch: level-sketch SKETCH.txt OUT.tmx [--force]";
+
+        private const int GroundFirst = 1, OneWayFirst = 49, DecorFirst = 57;
+
+        public int Run(string[] args)
+        {
+            if (args.Length < 2)
+            {
+                Console.Error.WriteLine("usage: level-sketch SKETCH.txt OUT.tmx [--force]");
+                return 2;
+            }
+            bool force = Array.IndexOf(args, "--force") >= 0;
+            if (!File.Exists(args[0])) { Console.Error.WriteLine($"level-sketch: {args[0]} not found"); return 2; }
+            if (File.Exists(args[1]) && !force) { Console.Error.WriteLine($"level-sketch: {args[1]} exists (--force overwrites)"); return 2; }
+            var sketch = Sketch.Parse(File.ReadAllLines(args[0]), args[0]);
+            File.WriteAllText(args[1], sketch.ToTmx());
+            Console.WriteLine($"{args[1]}: {sketch.Width}x{sketch.Height} tiles, {sketch.ObjectCount} objects");
+            return 0;
+        }
+
+        private sealed class Sketch
+        {
+            public int Width, Height;
+            public readonly List<string> Rows = new List<string>();
+            public readonly Dictionary<char, (string cls, List<(string name, string type, string value)> props)> Legend = new();
+            public readonly List<(string name, string type, string value)> MapProps = new();
+            public int ObjectCount;
+
+            public static Sketch Parse(string[] lines, string file)
+            {
+                var s = new Sketch();
+                for (int i = 0; i < lines.Length; i++)
+                {
+                    var line = lines[i];
+                    if (line.StartsWith("#")) continue;
+                    if (line.StartsWith("@map "))
+                    {
+                        foreach (var p in line.Substring(5).Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.MapProps.Add(Prop(p, file, i));
+                        continue;
+                    }
+                    if (line.StartsWith("@legend "))
+                    {
+                        var parts = line.Substring(8).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                        if (parts.Length < 2 || parts[0].Length != 1) throw new ArgumentException($"{file}:{i + 1}: legend lines are '@legend X Class [name=type:value ...]'");
+                        var props = new List<(string, string, string)>();
+                        for (int k = 2; k < parts.Length; k++) props.Add(Prop(parts[k], file, i));
+                        s.Legend[parts[0][0]] = (parts[1], props);
+                        continue;
+                    }
+                    s.Rows.Add(line);
+                }
+                while (s.Rows.Count > 0 && s.Rows[^1].Trim().Length == 0) s.Rows.RemoveAt(s.Rows.Count - 1);
+                s.Height = s.Rows.Count;
+                foreach (var r in s.Rows) s.Width = Math.Max(s.Width, r.Length);
+                if (s.Width == 0) throw new ArgumentException($"{file}: the sketch has no rows");
+                return s;
+            }
+
+            private static (string, string, string) Prop(string text, string file, int line)
+            {
+                int eq = text.IndexOf('='), colon = text.IndexOf(':');
+                if (eq < 1 || colon < eq) throw new ArgumentException($"{file}:{line + 1}: properties are written name=type:value, not '{text}'");
+                return (text.Substring(0, eq), text.Substring(eq + 1, colon - eq - 1), text.Substring(colon + 1).Replace('_', ' '));
+            }
+
+            private char At(int c, int r) => r < 0 || r >= Height || c < 0 || c >= Rows[r].Length ? ' ' : Rows[r][c];
+
+            private static bool IsGround(char ch) => ch == '#' || ch == 'R';
+
+            private bool Ground(int c, int r, char material)
+            {
+                // Outside the map counts as ground at the sides and bottom so edges close cleanly.
+                if (c < 0 || c >= Width || r >= Height) return true;
+                if (r < 0) return false;
+                return At(c, r) == material;
+            }
+
+            /// <summary>The ground tile for a cell, from which of its neighbours are of the same material.</summary>
+            private int GroundTile(int c, int r, char material)
+            {
+                int baseId = material == 'R' ? 24 : 0;
+                bool n = Ground(c, r - 1, material), s = Ground(c, r + 1, material), w = Ground(c - 1, r, material), e = Ground(c + 1, r, material);
+                int id;
+                if (!n && !s) id = w && e ? 5 : e ? 4 : w ? 6 : 7;
+                else if (!n) id = w && e ? 1 : e ? 0 : w ? 2 : 3;
+                else if (!s) id = w && e ? 17 : e ? 16 : w ? 18 : 19;
+                else if (!w && !e) id = 11;
+                else if (!w) id = 8;
+                else if (!e) id = 10;
+                else
+                {
+                    bool nw = Ground(c - 1, r - 1, material), ne = Ground(c + 1, r - 1, material);
+                    if (!nw) id = 12;
+                    else if (!ne) id = 13;
+                    else
+                    {
+                        int hash = (c * 73856093) ^ (r * 19349663);
+                        int v = Math.Abs(hash) % 9;
+                        id = v < 5 ? 9 : 20 + (v - 5);
+                    }
+                }
+                return baseId + id;
+            }
+
+            private int OneWayTile(int c, int r)
+            {
+                bool w = At(c - 1, r) == '=', e = At(c + 1, r) == '=';
+                return w && e ? 1 : e ? 0 : w ? 2 : 3;
+            }
+
+            private static readonly Dictionary<char, int> DecorIds = new()
+            {
+                ['"'] = 0, ['\''] = 1, ['*'] = 2, ['+'] = 3, ['f'] = 4, ['|'] = 6, ['.'] = 8, ['>'] = 9, ['x'] = 10, ['t'] = 11,
+            };
+
+            public string ToTmx()
+            {
+                var ground = new int[Width * Height];
+                var oneway = new int[Width * Height];
+                var decor = new int[Width * Height];
+                var objects = new StringBuilder();
+                int nextId = 1;
+                for (int r = 0; r < Height; r++)
+                    for (int c = 0; c < Width; c++)
+                    {
+                        char ch = At(c, r);
+                        int i = r * Width + c;
+                        if (IsGround(ch)) ground[i] = GroundFirst + GroundTile(c, r, ch);
+                        else if (ch == '=') oneway[i] = OneWayFirst + OneWayTile(c, r);
+                        else if (ch == '~') decor[i] = DecorFirst + (At(c, r - 1) == '~' ? 13 : 12);
+                        else if (ch == 'w') decor[i] = DecorFirst + (At(c, r - 1) == 'w' ? 15 : 14);
+                        else if (DecorIds.TryGetValue(ch, out var d)) decor[i] = DecorFirst + d;
+                        if (Legend.TryGetValue(ch, out var entry))
+                        {
+                            // An object sits on the bottom of its cell; a run of the same letter makes one wide object.
+                            if (c > 0 && At(c - 1, r) == ch && entry.cls.EndsWith("Zone")) continue;
+                            int run = 1;
+                            if (entry.cls.EndsWith("Zone")) while (At(c + run, r) == ch) run++;
+                            float x = c * 16, y = r * 16;
+                            objects.Append(FormattableString.Invariant($"  <object id=\"{nextId}\" name=\"{entry.cls}{nextId}\" class=\"{entry.cls}\" x=\"{x}\" y=\"{y}\" width=\"{16 * run}\" height=\"16\""));
+                            if (entry.props.Count == 0) objects.Append("/>\n");
+                            else
+                            {
+                                objects.Append(">\n   <properties>\n");
+                                foreach (var (name, type, value) in entry.props)
+                                    objects.Append($"    <property name=\"{name}\"{(type == "string" ? "" : $" type=\"{type}\"")} value=\"{value}\"/>\n");
+                                objects.Append("   </properties>\n  </object>\n");
+                            }
+                            nextId++;
+                            ObjectCount++;
+                        }
+                    }
+                var sb = new StringBuilder();
+                sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
+                sb.Append($"<map version=\"1.10\" tiledversion=\"1.10.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"5\" nextobjectid=\"{nextId}\">\n");
+                if (MapProps.Count > 0)
+                {
+                    sb.Append(" <properties>\n");
+                    foreach (var (name, type, value) in MapProps)
+                        sb.Append($"  <property name=\"{name}\"{(type == "string" ? "" : $" type=\"{type}\"")} value=\"{value}\"/>\n");
+                    sb.Append(" </properties>\n");
+                }
+                sb.Append($" <tileset firstgid=\"{GroundFirst}\" source=\"../sprites/tilesets/ground.tsx\"/>\n");
+                sb.Append($" <tileset firstgid=\"{OneWayFirst}\" source=\"../sprites/tilesets/oneway.tsx\"/>\n");
+                sb.Append($" <tileset firstgid=\"{DecorFirst}\" source=\"../sprites/tilesets/decor.tsx\"/>\n");
+                Layer(sb, 1, "Decor", decor, "<properties><property name=\"collision\" value=\"none\"/><property name=\"sortingLayer\" value=\"Props\"/></properties>");
+                Layer(sb, 2, "Platforms", oneway, null);
+                Layer(sb, 3, "Ground", ground, null);
+                sb.Append(" <objectgroup id=\"4\" name=\"Objects\">\n");
+                sb.Append(objects);
+                sb.Append(" </objectgroup>\n</map>\n");
+                return sb.ToString();
+            }
+
+            private void Layer(StringBuilder sb, int id, string name, int[] gids, string properties)
+            {
+                sb.Append($" <layer id=\"{id}\" name=\"{name}\" width=\"{Width}\" height=\"{Height}\">\n");
+                if (properties != null) sb.Append("  ").Append(properties).Append('\n');
+                sb.Append("  <data encoding=\"csv\">\n");
+                for (int r = 0; r < Height; r++)
+                {
+                    for (int c = 0; c < Width; c++)
+                    {
+                        sb.Append(gids[r * Width + c].ToString(CultureInfo.InvariantCulture));
+                        if (r < Height - 1 || c < Width - 1) sb.Append(',');
+                    }
+                    sb.Append('\n');
+                }
+                sb.Append("</data>\n </layer>\n");
+            }
+        }
+    }
+}
