@@ -1,0 +1,99 @@
+using System.Collections.Generic;
+using Thicket.Game.Content.Art;
+using Thicket.Game.Content.Levels;
+using Thicket.Game.World;
+
+namespace Thicket.Game.Content
+{
+    /// <summary>
+    /// The scenery behind a level: a sky that stays with the camera, and far hills, jungle trees and
+    /// near bushes that drift against the camera's motion at their own rates (nearer is faster),
+    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds.
+    /// </summary>
+    public static class Backdrop
+    {
+        // Parallax factors: the share of the camera's motion a layer falls behind by is about
+        // (factor + 1) × smoothing / 60, so 30 gives about a quarter, 6 about a twentieth.
+        private const float BushFactor = 40f, TreeFactor = 22f, HillFactor = 6f;
+        private const float CloudSpeed = 0.35f;
+
+        public static void Build(GameObject camera, TiledMap map)
+        {
+            var cam = camera.GetComponent<Camera>();
+            float halfHeight = cam.orthographicSize;
+
+            var sky = new GameObject("Sky", camera.transform);
+            var skyRenderer = sky.AddComponent<SpriteRenderer>();
+            skyRenderer.sprite = SpriteLibrary.Get("bg_sky");
+            skyRenderer.sortingLayerName = "Background";
+            skyRenderer.sortingOrder = -100;
+            var skySize = skyRenderer.sprite.size;
+            // Cover the whole view whatever the strip's size; the sky has no detail to stretch.
+            sky.transform.localScale = new Vector2(2f * halfHeight * Screen.width / Screen.height / skySize.X * 1.05f, 2f * halfHeight / skySize.Y * 1.05f);
+            sky.transform.localPosition = new Vector2(-skySize.X * sky.transform.localScale.X * (skyRenderer.sprite.pivot.X - 0.5f),
+                -skySize.Y * sky.transform.localScale.Y * (skyRenderer.sprite.pivot.Y - 0.5f));
+
+            var parallax = camera.AddComponent<BackgroundParallax>();
+            parallax.Smoothing = 0.5f;
+            parallax.ParallaxReductionFactor_layer01 = BushFactor;
+            parallax.ParallaxReductionFactor_layer03 = TreeFactor;
+            parallax.ParallaxReductionFactor_layer05 = HillFactor;
+            parallax.ParallaxReductionFactor_layer02 = 3f;
+            parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + 2.5f, -90);
+            parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
+            parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+            parallax.layer02 = Clouds(camera, halfHeight);
+        }
+
+        /// <summary>Three copies of a strip side by side behind the camera, drawn from their right edge
+        /// so that one leapfrogs ahead only once it is wholly out of view.</summary>
+        private static Transform[] Strip(GameObject camera, string spriteName, float bottom, int order)
+        {
+            var baked = SpriteLibrary.Get(spriteName);
+            var sprite = new Sprite(spriteName + "_strip", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, new Vector2(1f, 0f), baked.pixelsPerUnit);
+            float w = sprite.size.X;
+            var holder = new GameObject(spriteName, camera.transform);
+            var tiles = new GameObject[3];
+            var transforms = new Transform[3];
+            for (int i = 0; i < 3; i++)
+            {
+                var tile = new GameObject($"{spriteName} {i}", camera.transform);
+                tile.transform.localPosition = new Vector2(w * i - w * 0.5f, bottom);
+                var r = tile.AddComponent<SpriteRenderer>();
+                r.sprite = sprite;
+                r.sortingLayerName = "Background";
+                r.sortingOrder = order;
+                tiles[i] = tile;
+                transforms[i] = tile.transform;
+            }
+            var manager = holder.AddComponent<BackgroundManager>();
+            manager.ListBackground = tiles;
+            manager.Background = tiles[0].GetComponent<SpriteRenderer>();
+            return transforms;
+        }
+
+        private static Transform[] Clouds(GameObject camera, float halfHeight)
+        {
+            var list = new List<Transform>();
+            var spots = new[] { (-9f, 4.8f, 0), (2f, 5.6f, 1), (11f, 3.9f, 2), (20f, 5.1f, 0), (-18f, 3.4f, 2) };
+            foreach (var (x, y, kind) in spots)
+            {
+                var name = "cloud_" + kind;
+                if (!SpriteLibrary.Has(name)) continue;
+                var cloud = new GameObject("Cloud", camera.transform);
+                cloud.transform.localPosition = new Vector2(x, y - 7.5f + halfHeight);
+                var r = cloud.AddComponent<SpriteRenderer>();
+                r.sprite = SpriteLibrary.Get(name);
+                r.sortingLayerName = "Background";
+                r.sortingOrder = -85;
+                r.color = new Color(1f, 1f, 1f, 0.92f);
+                cloud.AddComponent<CloundMove>().Speed = CloudSpeed;
+                var respawn = cloud.AddComponent<RespawnParallax>();
+                respawn.tree = true;
+                respawn.valueSpawn = 22f;
+                list.Add(cloud.transform);
+            }
+            return list.ToArray();
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Thicket.Game.Level;
+using Thicket.Game.Player;
+using Thicket.Game.Screens;
+
+namespace Thicket.Game.Content.Interface
+{
+    /// <summary>
+    /// A level's interface: the HUD (health, time, score, gold, pause), the four touch buttons with
+    /// their keyboard keys, the pause panel, the start panel and the level-end and game-over screens.
+    /// </summary>
+    public static class LevelUi
+    {
+        private static readonly Vector2 TopLeft = new Vector2(0f, 1f), Top = new Vector2(0.5f, 1f), TopRight = new Vector2(1f, 1f);
+        private static readonly Vector2 BottomLeft = new Vector2(0f, 0f), BottomRight = new Vector2(1f, 0f), Centre = new Vector2(0.5f, 0.5f);
+
+        public static LevelUiRefs Build(Transform root)
+        {
+            var canvas = UiKit.Canvas("LevelCanvas", root, 10);
+            var refs = root.gameObject.AddComponent<LevelUiRefs>();
+            refs.Canvas = canvas;
+
+            var hudObject = new GameObject("HUD", canvas.transform);
+            UiKit.Stretch(hudObject.AddComponent<RectTransform>());
+            var hud = hudObject.AddComponent<InfomationGame>();
+            refs.Hud = hud;
+
+            BuildHealth(hudObject.transform, refs);
+            BuildCounters(hudObject.transform, hud, refs);
+            refs.TouchControls = TouchControls.Build(canvas.transform);
+            hud.mobileController = refs.TouchControls;
+
+            var pauseGame = canvas.AddComponent<PauseGame>();
+            pauseGame.mobileController = refs.TouchControls;
+            UiKit.Button("Pause", hudObject.transform, "ui_pause", null, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), hud, "Pause")
+                .onClick.AddPersistentListener(pauseGame, "StopGame");
+            hud.pause = PausePanel.Build(canvas.transform, hud);
+            canvas.AddComponent<BackKey>();
+
+            refs.StartPanel = StartPanel.Build(canvas.transform);
+            refs.GameOver = ResultScreens.BuildGameOver(canvas.transform, hud, refs);
+            refs.EndGame = ResultScreens.BuildLevelEnd(canvas.transform, hud);
+            return refs;
+        }
+
+        private static void BuildHealth(Transform hud, LevelUiRefs refs)
+        {
+            var group = UiKit.Node("PlayerHealthUI", hud, TopLeft, new Vector2(20f, -20f), new Vector2(330f, 56f));
+            group.tag = "PlayerHealthUI";
+            UiKit.Panel("Frame", group.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(270f, 34f), "ui_bar_frame");
+            var bar = UiKit.Picture("Bar", group.transform, "ui_health_fill", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(220f, 22f), Color.FromHex("#e8413b"));
+            bar.preserveAspect = false;
+            var barRect = bar.rectTransform;
+            barRect.pivot = new Vector2(0f, 0.5f);
+            var marker = UiKit.Picture("Marker", group.transform, "ui_health_marker", new Vector2(0f, 0.5f), new Vector2(248f, 0f), new Vector2(26f, 26f), Color.FromHex("#ffd0c8"));
+            UiKit.Picture("Heart", group.transform, "icon_heart", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(52f, 52f), Color.FromHex("#e8413b"));
+            var health = group.AddComponent<UIPlayerHealth>();
+            health.health_UI = barRect;
+            health.follow_health = marker.rectTransform;
+            refs.HealthBar = health;
+        }
+
+        private static void BuildCounters(Transform hud, InfomationGame info, LevelUiRefs refs)
+        {
+            var timeBox = UiKit.Panel("TimeBox", hud, Top, new Vector2(0f, -14f), new Vector2(150f, 60f), "ui_panel_small");
+            UiKit.Picture("Clock", timeBox.transform, "icon_clock", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
+            refs.TimeText = UiKit.Label("Time", timeBox.transform, "120", 32f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 40f), TextAnchor.MiddleRight);
+            info.bonusTime = UiKit.Picture("BonusTime", timeBox.transform, "icon_bonus_time", new Vector2(1f, 0f), new Vector2(24f, -10f), new Vector2(34f, 34f)).gameObject;
+
+            var scoreBox = UiKit.Panel("ScoreBox", hud, TopRight, new Vector2(-104f, -14f), new Vector2(230f, 60f), "ui_panel_small");
+            UiKit.Label("ScoreLabel", scoreBox.transform, "SCORE", 16f, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(70f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
+            info.txtScore = Counter("Score", scoreBox.transform, 6, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(140f, 40f));
+
+            var goldBox = UiKit.Panel("GoldBox", hud, TopRight, new Vector2(-104f, -80f), new Vector2(160f, 52f), "ui_panel_small");
+            UiKit.Picture("GoldIcon", goldBox.transform, "icon_gold", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f));
+            info.txtGold = Counter("Gold", goldBox.transform, 4, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(100f, 36f));
+            info.bonusCoin = UiKit.Picture("BonusGold", goldBox.transform, "icon_bonus_gold", new Vector2(0f, 0f), new Vector2(-28f, -8f), new Vector2(34f, 34f)).gameObject;
+        }
+
+        /// <summary>A zero-padded counter of <paramref name="digits"/> digits.</summary>
+        internal static TextInGame Counter(string name, Transform parent, int digits, Vector2 anchor, Vector2 offset, Vector2 size)
+        {
+            var label = UiKit.Label(name, parent, new string('0', digits), 32f, anchor, offset, size, TextAnchor.MiddleRight);
+            var counter = label.gameObject.AddComponent<TextInGame>();
+            counter.number = digits;
+            counter.text = label;
+            return counter;
+        }
+    }
+}

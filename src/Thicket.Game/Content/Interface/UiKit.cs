@@ -1,0 +1,127 @@
+using Thicket.Game.Content.Art;
+
+namespace Thicket.Game.Content.Interface
+{
+    /// <summary>Small builders for interface objects in the game's look: panels, labels, pictures and
+    /// buttons laid out by anchor and offset in virtual pixels (y up).</summary>
+    public static class UiKit
+    {
+        public static readonly Color Ink = Color.FromHex("#2b1d14");
+        public static readonly Color Cream = Color.FromHex("#fff4d6");
+        public static readonly Color Gold = Color.FromHex("#ffd23f");
+        public static readonly Color Shade = new Color(0.05f, 0.04f, 0.08f, 0.6f);
+
+        public static GameObject Canvas(string name, Transform parent, int order)
+        {
+            var go = new GameObject(name, parent);
+            go.AddComponent<Canvas>().sortingOrder = order;
+            var rt = go.AddComponent<RectTransform>();
+            Stretch(rt);
+            return go;
+        }
+
+        /// <summary>An empty rectangle anchored at <paramref name="anchor"/> (0..1 of the parent) with its
+        /// pivot there too, offset by <paramref name="offset"/> pixels.</summary>
+        public static GameObject Node(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
+        {
+            var go = new GameObject(name, parent);
+            var rt = go.AddComponent<RectTransform>();
+            rt.anchorMin = rt.anchorMax = anchor;
+            rt.pivot = anchor;
+            rt.sizeDelta = size;
+            rt.anchoredPosition = offset;
+            return go;
+        }
+
+        public static void Stretch(RectTransform rt)
+        {
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.sizeDelta = Vector2.Zero;
+            rt.anchoredPosition = Vector2.Zero;
+        }
+
+        /// <summary>A picture; a missing sprite draws the colour alone.</summary>
+        public static Image Picture(string name, Transform parent, string sprite, Vector2 anchor, Vector2 offset, Vector2 size, Color? color = null)
+        {
+            var go = Node(name, parent, anchor, offset, size);
+            var img = go.AddComponent<Image>();
+            img.sprite = SpriteOrNull(sprite);
+            img.color = color ?? Color.white;
+            img.preserveAspect = img.sprite != null;
+            img.raycastTarget = false;
+            return img;
+        }
+
+        /// <summary>A nine-slice panel from a panel sprite (a plain dark box if there is none).</summary>
+        public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string sprite = "ui_panel")
+        {
+            var go = Node(name, parent, anchor, offset, size);
+            var img = go.AddComponent<Image>();
+            img.sprite = SpriteOrNull(sprite);
+            if (img.sprite != null)
+            {
+                img.type = Image.Type.Sliced;
+                float b = System.MathF.Min(img.sprite.Width, img.sprite.Height) / 3f;
+                img.border = new Vector4(b, b, b, b);
+                img.borderScale = 3f;
+            }
+            else img.color = Color.FromHex("#5a3a22");
+            return img;
+        }
+
+        /// <summary>A screen-covering shade that also catches the pointer, so the game below is not touched.</summary>
+        public static Image Dim(Transform parent)
+        {
+            var go = new GameObject("Dim", parent);
+            var rt = go.AddComponent<RectTransform>();
+            Stretch(rt);
+            var img = go.AddComponent<Image>();
+            img.color = Shade;
+            return img;
+        }
+
+        public static Text Label(string name, Transform parent, string text, float size, Vector2 anchor, Vector2 offset, Vector2 box,
+            TextAnchor align = TextAnchor.MiddleCenter, Color? color = null)
+        {
+            var go = Node(name, parent, anchor, offset, box);
+            var t = go.AddComponent<Text>();
+            t.text = text;
+            t.fontSize = size;
+            t.alignment = align;
+            t.outline = true;
+            t.color = color ?? Cream;
+            t.raycastTarget = false;
+            return t;
+        }
+
+        /// <summary>A button with a picture and an optional caption; its clicks call operations by name on
+        /// <paramref name="target"/>, and it plays a click through the audio manager via its own source.</summary>
+        public static Button Button(string name, Transform parent, string sprite, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+            Behaviour target, params string[] operations)
+        {
+            var go = Node(name, parent, anchor, offset, size);
+            var img = go.AddComponent<Image>();
+            img.sprite = SpriteOrNull(sprite);
+            if (img.sprite == null) img.color = Color.FromHex("#c0772f");
+            var button = go.AddComponent<Button>();
+            button.targetGraphic = img;
+            button.transition = Selectable.Transition.ColorTint;
+            button.pressedColor = new Color(0.75f, 0.75f, 0.75f);
+            if (SpriteLibrary.Has(sprite + "_pressed"))
+            {
+                button.transition = Selectable.Transition.SpriteSwap;
+                button.normalSprite = img.sprite;
+                button.pressedSprite = SpriteLibrary.Get(sprite + "_pressed");
+            }
+            if (target != null)
+                foreach (var op in operations) button.onClick.AddPersistentListener(target, op);
+            Sounds.Add(go, "button_click", 0.7f);
+            if (!string.IsNullOrEmpty(caption)) Label("Caption", go.transform, caption, 24f, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            return button;
+        }
+
+        public static Sprite SpriteOrNull(string name) => name != null && SpriteLibrary.Has(name) ? SpriteLibrary.Get(name) : null;
+    }
+}

@@ -1,0 +1,133 @@
+using System;
+using Thicket.Game.Audio;
+using Thicket.Game.Content.Levels;
+using Thicket.Game.Content.Sound;
+using Thicket.Game.Items;
+using Thicket.Game.Level;
+using Thicket.Game.Player;
+using Thicket.Game.Store;
+using Thicket.Game.World;
+
+namespace Thicket.Game.Content
+{
+    /// <summary>
+    /// What every level has besides its file's contents: the camera with its backdrop, the level
+    /// controller with the inventory and countdown, the music, and the interface; then, once the
+    /// file's objects exist, the links between them that the level's data would otherwise repeat.
+    /// </summary>
+    public static class LevelScaffold
+    {
+        /// <summary>Half the visible height in tiles: 15 rows on screen, 3 screen pixels per art pixel.</summary>
+        public const float CameraSize = 7.5f;
+        /// <summary>Where the camera starts relative to the player.</summary>
+        public static readonly Vector2 CameraLead = new Vector2(5f, 3f);
+
+        /// <summary>The components whose fields the map's properties may set.</summary>
+        public static readonly Type[] ControllerComponents =
+        {
+            typeof(GameManager), typeof(TimeGame), typeof(ItemManager), typeof(ConstantPriceShop),
+            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
+        };
+
+        private static LevelUiRefs ui;
+        private static TiledMap currentMap;
+
+        public static GameObject Build(TiledMap map)
+        {
+            currentMap = map;
+            var root = new GameObject("Level");
+
+            var camera = new GameObject("Main Camera", root.transform) { tag = "MainCamera" };
+            var cam = camera.AddComponent<Camera>();
+            cam.orthographicSize = CameraSize;
+            cam.backgroundColor = Color.FromHex("#7ec8e3");
+            var follow = camera.AddComponent<CameraControllerLimited>();
+            float halfWidth = CameraSize * Screen.width / Screen.height;
+            follow.minX = halfWidth;
+            follow.maxX = Math.Max(halfWidth, map.Width - halfWidth);
+            follow.minY = CameraSize;
+            follow.maxY = Math.Max(CameraSize, map.Height - CameraSize);
+            Backdrop.Build(camera, map);
+
+            var controller = new GameObject("GameController", root.transform) { tag = "GameController" };
+            controller.AddComponent<LocalAccessValue>();
+            controller.AddComponent<ConstantPriceShop>();
+            controller.AddComponent<ItemManager>();
+            var manager = controller.AddComponent<GameManager>();
+            var timer = controller.AddComponent<TimeGame>();
+
+            BuildMusic();
+            if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
+
+            ui = LevelUi.Build(root.transform);
+            manager._UIStartGame = ui.StartPanel;
+            manager._UIGameOver = ui.GameOver;
+            manager._UIEndGame = ui.EndGame;
+            timer.text = ui.TimeText;
+            timer.gameOver = ui.GameOver != null ? ui.GameOver.gameObject : null;
+            return root;
+        }
+
+        /// <summary>The music player, named so the sound switches find it; the first one lives on.</summary>
+        private static void BuildMusic()
+        {
+            var go = new GameObject("AudioManager");
+            var source = go.AddComponent<AudioSource>();
+            source.playOnAwake = false;
+            source.volume = 0.55f;
+            var manager = go.AddComponent<AudioManager>();
+            foreach (var name in SoundLibrary.MusicNames)
+                if (name != "music_map") manager.list_audio.Add(SoundLibrary.Get(name));
+        }
+
+        /// <summary>Links the interface, camera and controller to the level's player and doors.</summary>
+        public static void Wire(GameObject root, System.Collections.Generic.IReadOnlyList<GameObject> objects)
+        {
+            GameObject player = null, doorStart = null, doorEnd = null;
+            foreach (var go in objects)
+            {
+                if (player == null && go.GetComponent<PlayerController>() != null) player = go;
+                if (doorStart == null && go.GetComponent<DoorStartProcess>() != null) doorStart = go;
+                if (doorEnd == null && go.GetComponent<DoorEndProcess>() != null) doorEnd = go;
+            }
+            var manager = root.GetComponentInChildren<GameManager>(true);
+            var follow = root.GetComponentInChildren<CameraControllerLimited>(true);
+            var touch = ui?.TouchControls;
+            if (player == null) return;
+
+            var controller = player.GetComponent<PlayerController>();
+            controller.gameManager = manager;
+            controller.moblie_controller = touch;
+            if (manager != null) manager.player = player;
+            if (ui?.HealthBar != null) ui.HealthBar.player_health = player.GetComponent<InforStrength>();
+
+            if (follow != null)
+            {
+                follow._target = player.transform;
+                var start = player.transform.position + CameraLead;
+                follow.transform.position = new Vector2(
+                    GameMath.Clamp(start.X, follow.minX, follow.maxX), GameMath.Clamp(start.Y, follow.minY, follow.maxY));
+            }
+
+            if (doorStart != null)
+            {
+                // The player waits inside the entry door until it has opened.
+                player.transform.position = doorStart.transform.position;
+                var start = doorStart.GetComponent<DoorStartProcess>();
+                start.player = player;
+                start.MobileController = touch;
+                if (ui?.StartPanel != null) ui.StartPanel.DoorManager = doorStart;
+                player.SetActive(false);
+                touch?.SetActive(false);
+            }
+            if (doorEnd != null)
+            {
+                var end = doorEnd.GetComponent<DoorEndProcess>();
+                end.player = player;
+                end.MoblieController = touch;
+            }
+            ui = null;
+            currentMap = null;
+        }
+    }
+}

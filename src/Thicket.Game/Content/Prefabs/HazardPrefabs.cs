@@ -1,0 +1,88 @@
+using System;
+using Thicket.Game.Content.Art;
+using Thicket.Game.Player;
+
+namespace Thicket.Game.Content.Prefabs
+{
+    /// <summary>Hazard volumes: thorns and spikes that hurt, lava that kills, auras and barriers that push.</summary>
+    public static class HazardPrefabs
+    {
+        public const float ThornDamage = 1f;
+        public const float AuraPush = 300f;
+
+        public static readonly Type[] DamageComponents = { typeof(NormalDamagePlayer) };
+        public static readonly Type[] LavaComponents = { typeof(PlayerDeadFallInVolCano) };
+        public static readonly Type[] AuraComponents = { typeof(ProtectAura) };
+        public static readonly Type[] BarrierComponents = { typeof(TakeBackPlayer) };
+
+        /// <summary>A strip of thorns along the bottom of its rectangle.</summary>
+        public static GameObject BuildThorns(PrefabContext ctx)
+        {
+            float width = Math.Max(1f, ctx.Size.X);
+            var go = new GameObject("Thorns");
+            go.transform.position = ctx.Bottom;
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("thorns");
+            sprite.drawMode = SpriteDrawMode.Tiled;
+            sprite.size = new Vector2(width, 1f);
+            sprite.sortingLayerName = "Props";
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(width - 0.1f, 0.55f);
+            box.offset = new Vector2(0f, 0.3f);
+            go.AddComponent<NormalDamagePlayer>().damage = ThornDamage;
+            return go;
+        }
+
+        /// <summary>A lava pool's deadly surface: its rectangle's top row, with embers rising.</summary>
+        public static GameObject BuildLava(PrefabContext ctx)
+        {
+            float width = Math.Max(1f, ctx.Size.X);
+            var go = new GameObject("Lava");
+            go.transform.position = ctx.Position + new Vector2(0f, -0.2f);
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(width, 0.6f);
+            var lava = go.AddComponent<PlayerDeadFallInVolCano>();
+            lava.EffectPlayerDead = Effects.LavaDeathTemplate();
+            lava.EffectPlayerDead.transform.SetParent(go.transform, false);
+            Effects.LavaEmbers(go, width);
+            Sounds.Add(go, "lava_bubble", 0.35f, loop: true).playOnAwake = true;
+            return go;
+        }
+
+        /// <summary>A round aura that shoves the player away from its centre.</summary>
+        public static GameObject BuildAura(PrefabContext ctx)
+        {
+            var go = new GameObject("Aura");
+            go.transform.position = ctx.Position;
+            float radius = Math.Max(0.75f, Math.Max(ctx.Size.X, ctx.Size.Y) / 2f);
+            var circle = go.AddComponent<CircleCollider2D>();
+            circle.isTrigger = true;
+            circle.radius = radius;
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("aura");
+            sprite.color = new Color(1f, 1f, 1f, 0.7f);
+            sprite.sortingLayerName = "Effects";
+            go.AddComponent<ProtectAura>().forcePushBack = AuraPush;
+            return go;
+        }
+
+        /// <summary>A barrier that shoves the player back while the creature it is linked to lives.</summary>
+        public static GameObject BuildBarrier(PrefabContext ctx)
+        {
+            var go = new GameObject("Barrier");
+            go.transform.position = ctx.Position;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(Math.Max(0.5f, ctx.Size.X), Math.Max(1f, ctx.Size.Y));
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("barrier");
+            sprite.drawMode = SpriteDrawMode.Tiled;
+            sprite.size = box.size;
+            sprite.sortingLayerName = "Props";
+            go.AddComponent<TakeBackPlayer>();
+            return go;
+        }
+    }
+}

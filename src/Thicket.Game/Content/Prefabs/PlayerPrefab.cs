@@ -1,0 +1,103 @@
+using System;
+using Thicket.Game.Content.Art;
+using Thicket.Game.Player;
+using Thicket.Game.World;
+
+namespace Thicket.Game.Content.Prefabs
+{
+    /// <summary>The player character: body, ground sensor, weapon, animation, sounds and tuning.</summary>
+    public static class PlayerPrefab
+    {
+        // Movement, world units and seconds. The shoe item's normal set is the reference.
+        public const float WalkSpeed = 7f;          // MaxSpeedPlayer
+        public const float RunCap = 8f;             // maxSpeed
+        public const float AirCap = 5f;             // maxSpeedInHeight
+        public const float Accel = 9f;              // accelSpeed: a fraction of the gap per second
+        public const float Brake = 14f;             // bakeSpeed: stops within a few frames
+        public const float JumpSpeed = 12f;         // jumpHeight: about 2.4 tiles high
+        public const float FallGravity = 4f;        // gravity scale falling
+        public const float RiseGravity = 3f;        // gravity scale rising or resting
+        // Body.
+        public static readonly Vector2 BodySize = new Vector2(0.7f, 1.3f);
+        public const float Mass = 1f;
+        // Health.
+        public const float Health = 5f;
+        public const float StickPace = 0.35f;       // AttackSpeed
+        public const int StickDamage = 1;
+
+        public static readonly Type[] Components =
+        {
+            typeof(PlayerController), typeof(InforStrength), typeof(PlayerCombatSystem), typeof(FallInAirDamagePlayer),
+            typeof(PlayerMaxSpeedY), typeof(HandlePlatform), typeof(GroundDetected),
+        };
+
+        public static GameObject Build(PrefabContext ctx)
+        {
+            var go = new GameObject("Player") { tag = "Player", layer = 9 };
+            go.transform.position = ctx.Bottom;
+
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("player_idle_0");
+            sprite.sortingLayerName = "Player";
+
+            var body = go.AddComponent<RigidBody2D>();
+            body.mass = Mass;
+            body.gravityScale = RiseGravity;
+            body.constraints = RigidbodyConstraints2D.FreezeRotation;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.size = BodySize;
+            box.offset = new Vector2(0f, BodySize.Y / 2f);
+            box.sharedMaterial = new PhysicsMaterial2D { friction = 0f, bounciness = 0f };
+
+            // The landing sound comes first: fall damage takes the object's first source as its own.
+            Sounds.Add(go, "land", 0.6f);
+            var hurt = Sounds.Add(go, "hurt");
+            var splash = Sounds.Add(go, "splash");
+            var swing = Sounds.Add(go, "stick_swing", 0.8f);
+
+            var controller = go.AddComponent<PlayerController>();
+            controller.MaxSpeedPlayer = WalkSpeed;
+            controller.DefaultPhysics = new ControlPhysics
+            {
+                maxSpeedInHeight = AirCap, maxSpeed = RunCap, accelSpeed = Accel, bakeSpeed = Brake,
+                gravity = FallGravity, gravityUp = RiseGravity, jumpHeight = JumpSpeed,
+            };
+            controller.audio_water_hit = splash;
+
+            var health = go.AddComponent<InforStrength>();
+            health.type = InforStrength.TypeInforStrength.Player;
+            health.MaxHealth = Health;
+            health.AttackSpeed = StickPace;
+            health.Damage = StickDamage;
+            health.sound_get_hit = hurt;
+
+            var combat = go.AddComponent<PlayerCombatSystem>();
+            go.AddComponent<FallInAirDamagePlayer>();
+            go.AddComponent<PlayerMaxSpeedY>();
+            go.AddComponent<HandlePlatform>();
+            Animations.Attach(go, "player");
+            combat.audio_attack = swing;
+
+            // Child 0: the ground sensor. Its box (never colliding) spaces the three rays.
+            var sensor = new GameObject("GroundSensor", go.transform);
+            var sensorBox = sensor.AddComponent<BoxCollider2D>();
+            sensorBox.size = new Vector2(BodySize.X - 0.1f, 0.1f);
+            sensorBox.enabled = false;
+            var ground = sensor.AddComponent<GroundDetected>();
+            ground.offset = -0.05f;
+
+            // Child 1: the weapon, whose collider the attack states switch on.
+            var weapon = new GameObject("Weapon", go.transform) { tag = "WeaponPlayer", layer = 9 };
+            weapon.transform.localPosition = new Vector2(0.55f, 0.75f);
+            var blade = weapon.AddComponent<PolygonCollider2D>();
+            blade.points = new[] { new Vector2(-0.2f, -0.5f), new Vector2(0.75f, -0.35f), new Vector2(0.85f, 0.35f), new Vector2(-0.2f, 0.6f) };
+            blade.isTrigger = true;
+            blade.enabled = false;
+
+            // Child 2 and 3: running dust and the landing puff.
+            controller.effect_run_player = Effects.RunDust(go);
+            go.GetComponent<FallInAirDamagePlayer>().effect_jump_hit_ground = Effects.LandingPuff(go);
+            return go;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System;
+using Thicket.Game.Content.Art;
+using Thicket.Game.Player;
+
+namespace Thicket.Game.Content.Prefabs
+{
+    /// <summary>A spring that throws the player about seven tiles up.</summary>
+    public static class SpringPrefab
+    {
+        /// <summary>Force applied for one physics step: a speed change of Force / mass × 0.02 s.</summary>
+        public const float Force = 1150f;
+
+        public static readonly Type[] Components = { typeof(SpringManager) };
+
+        public static GameObject Build(PrefabContext ctx)
+        {
+            var go = new GameObject("Spring");
+            go.transform.position = ctx.Bottom;
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("spring_idle_0");
+            sprite.sortingLayerName = "Props";
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(0.9f, 0.5f);
+            box.offset = new Vector2(0f, 0.25f);
+            var spring = go.AddComponent<SpringManager>();
+            spring.Force = Force;
+            spring.audio_source = Sounds.Add(go, "spring");
+            Animations.Attach(go, "spring");
+            return go;
+        }
+    }
+}
