@@ -29,12 +29,8 @@ namespace Thicket.Game.Content
             typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
         };
 
-        private static LevelUiRefs ui;
-        private static TiledMap currentMap;
-
         public static GameObject Build(TiledMap map)
         {
-            currentMap = map;
             var root = new GameObject("Level");
 
             var camera = new GameObject("Main Camera", root.transform) { tag = "MainCamera" };
@@ -59,7 +55,7 @@ namespace Thicket.Game.Content
             BuildMusic();
             if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
 
-            ui = LevelUi.Build(root.transform);
+            var ui = Interface.LevelUi.Build(root.transform);
             manager._UIStartGame = ui.StartPanel;
             manager._UIGameOver = ui.GameOver;
             manager._UIEndGame = ui.EndGame;
@@ -92,6 +88,7 @@ namespace Thicket.Game.Content
             }
             var manager = root.GetComponentInChildren<GameManager>(true);
             var follow = root.GetComponentInChildren<CameraControllerLimited>(true);
+            var ui = root.GetComponent<LevelUiRefs>();
             var touch = ui?.TouchControls;
             if (player == null) return;
 
@@ -126,8 +123,6 @@ namespace Thicket.Game.Content
                 end.player = player;
                 end.MoblieController = touch;
             }
-            ui = null;
-            currentMap = null;
         }
     }
 }

@@ -4,7 +4,7 @@ using Thicket.Game.Screens;
 namespace Thicket.Game.Content
 {
     /// <summary>The parts of a level's interface that the level scaffold links to the level's objects.</summary>
-    public sealed class LevelUiRefs
+    public sealed class LevelUiRefs : Behaviour
     {
         public GameObject Canvas;
         public InfomationGame Hud;

@@ -1,0 +1,101 @@
+using Thicket.Game.Content.Sound;
+using Thicket.Game.Level;
+using Thicket.Game.Screens;
+
+namespace Thicket.Game.Content.Interface
+{
+    /// <summary>The level-end screen (stars, counters, replay, next, gift box) and the game-over screen.</summary>
+    public static class ResultScreens
+    {
+        private static readonly Vector2 C = new Vector2(0.5f, 0.5f);
+        /// <summary>Chance in percent that the gift box is offered after a level.</summary>
+        public const float GiftChance = 35f;
+
+        public static UIGameOver BuildGameOver(Transform canvas, InfomationGame hud, LevelUiRefs refs)
+        {
+            var screen = new GameObject("GameOverScreen", canvas);
+            UiKit.Stretch(screen.AddComponent<RectTransform>());
+            UiKit.Dim(screen.transform);
+            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(560f, 420f));
+            UiKit.Label("Title", box.transform, "GAME OVER", 56f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(520f, 70f), TextAnchor.MiddleCenter, Color.FromHex("#ff6b5a"));
+            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-110f, 50f), new Vector2(160f, 36f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-110f, 0f), new Vector2(160f, 36f), TextAnchor.MiddleLeft, UiKit.Gold);
+            var over = screen.AddComponent<UIGameOver>();
+            over.txtScore = UiKit.Label("Score", box.transform, "0", 32f, C, new Vector2(90f, 50f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
+            over.txtGold = UiKit.Label("Gold", box.transform, "0", 32f, C, new Vector2(90f, 0f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
+            hud.bnGoldOver = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(210f, 0f), new Vector2(36f, 36f)).gameObject;
+            hud.bnGoldOver.SetActive(false);
+            over.btRep = UiKit.Button("Replay", box.transform, "ui_btn_reload", "", C, new Vector2(-90f, -110f), new Vector2(110f, 110f), over, "Replay").gameObject;
+            over.btMap = UiKit.Button("Map", box.transform, "ui_btn_map", "", C, new Vector2(90f, -110f), new Vector2(110f, 110f), over, "Map").gameObject;
+            over.audioOver = Sounds.Add(screen, "game_over");
+            over.enableGameObj = new[] { refs.TouchControls, GameObjectOf(hud, "Pause") };
+            Animations.Attach(screen, "result_screen");
+            screen.SetActive(false);
+            return over;
+        }
+
+        public static UIEndGame BuildLevelEnd(Transform canvas, InfomationGame hud)
+        {
+            var screen = new GameObject("LevelEndScreen", canvas);
+            UiKit.Stretch(screen.AddComponent<RectTransform>());
+            UiKit.Dim(screen.transform);
+            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(620f, 500f));
+            UiKit.Label("Title", box.transform, "LEVEL CLEAR!", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(580f, 64f), TextAnchor.MiddleCenter, UiKit.Gold);
+            var end = screen.AddComponent<UIEndGame>();
+            end.starGame = new[] { Stars(box.transform, 1), Stars(box.transform, 2), Stars(box.transform, 3) };
+            UiKit.Label("TimeLabel", box.transform, "TIME", 24f, C, new Vector2(-150f, 10f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-150f, -36f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-150f, -82f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            end.textTime = LevelUi.Counter("Time", box.transform, 3, C, new Vector2(150f, 10f), new Vector2(200f, 38f));
+            end.txtScore = LevelUi.Counter("Score", box.transform, 6, C, new Vector2(150f, -36f), new Vector2(200f, 38f));
+            end.txtGold = LevelUi.Counter("Gold", box.transform, 4, C, new Vector2(150f, -82f), new Vector2(200f, 38f));
+            end.txtScore.speed = 2500f;
+            end.textTime.speed = 25f;
+            end.txtGold.speed = 60f;
+            hud.bnGoldClear = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(270f, -82f), new Vector2(36f, 36f)).gameObject;
+            hud.bnGoldClear.SetActive(false);
+            hud.bnTime = UiKit.Picture("BonusTime", box.transform, "icon_bonus_time", C, new Vector2(270f, 10f), new Vector2(36f, 36f)).gameObject;
+            hud.bnTime.SetActive(false);
+            end.bonus = hud.bnGoldClear;
+
+            var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 110f));
+            Sounds.Add(first, "button_click", 0.7f);
+            UiKit.Button("Replay", first.transform, "ui_btn_reload", "", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 100f), end, "Replay");
+            UiKit.Button("Next", first.transform, "ui_btn_next", "", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 100f), end, "NextLevelSaga");
+            first.SetActive(false);
+            end.botton01 = first;
+            var second = UiKit.Node("More", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(400f, 40f));
+            UiKit.Label("Hint", second.transform, "Tap to go on", 18f, C, Vector2.Zero, new Vector2(400f, 30f));
+            second.SetActive(false);
+            end.botton02 = second;
+            end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
+            end.GiftBox.SetActive(false);
+            end.percentage = GiftChance;
+
+            end.audio_source = Sounds.Add(screen, "coin", 0.6f);
+            end.audio_bonus_coin = SoundLibrary.Get("gold");
+            end.audio_coin_count = SoundLibrary.Get("coin");
+            end.audioOver = Sounds.Add(screen, "level_won");
+            Animations.Attach(screen, "result_screen");
+            screen.SetActive(false);
+            return end;
+        }
+
+        /// <summary>A row of three stars, the first <paramref name="earned"/> filled.</summary>
+        private static GameObject Stars(Transform box, int earned)
+        {
+            var row = UiKit.Node("Stars" + earned, box, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(330f, 96f));
+            for (int i = 0; i < 3; i++)
+            {
+                bool on = i < earned;
+                float lift = i == 1 ? 14f : 0f;
+                UiKit.Picture("Star" + i, row.transform, on ? "ui_star" : "ui_star_empty", new Vector2(0.5f, 0.5f),
+                    new Vector2((i - 1) * 104f, lift), new Vector2(88f, 88f), on ? Color.white : new Color(0.35f, 0.3f, 0.3f, 0.9f));
+            }
+            row.SetActive(false);
+            return row;
+        }
+
+        private static GameObject GameObjectOf(InfomationGame hud, string name) => hud.transform.Find(name)?.gameObject;
+    }
+}

@@ -1,0 +1,20 @@
+using Thicket.Game.Level;
+
+namespace Thicket.Game.Content.Interface
+{
+    /// <summary>The panel that opens a level ("Get ready!") and slides away as the entry door opens.</summary>
+    public static class StartPanel
+    {
+        public static UIStartGame Build(Transform canvas)
+        {
+            var panel = UiKit.Panel("StartPanel", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 200f));
+            var title = UiKit.Label("Title", panel.transform, "LEVEL", 52f, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(520f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
+            UiKit.Label("Hint", panel.transform, "Get ready!", 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(520f, 40f));
+            panel.gameObject.AddComponent<LevelTitle>().title = title;
+            Animations.Attach(panel.gameObject, "start_panel");
+            var start = panel.gameObject.AddComponent<UIStartGame>();
+            panel.gameObject.SetActive(false);
+            return start;
+        }
+    }
+}
