@@ -31,7 +31,7 @@ namespace Thicket.Game.Content.Interface
 
             var pauseGame = canvas.AddComponent<PauseGame>();
             pauseGame.mobileController = refs.TouchControls;
-            UiKit.Button("Pause", hudObject.transform, "ui_pause", null, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), hud, "Pause")
+            UiKit.Button("Pause", hudObject.transform, "button_pause", null, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), hud, "Pause")
                 .onClick.AddPersistentListener(pauseGame, "StopGame");
             hud.pause = PausePanel.Build(canvas.transform, hud);
             canvas.AddComponent<BackKey>();
@@ -46,13 +46,13 @@ namespace Thicket.Game.Content.Interface
         {
             var group = UiKit.Node("PlayerHealthUI", hud, TopLeft, new Vector2(20f, -20f), new Vector2(330f, 56f));
             group.tag = "PlayerHealthUI";
-            UiKit.Panel("Frame", group.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(270f, 34f), "ui_bar_frame");
-            var bar = UiKit.Picture("Bar", group.transform, "ui_health_fill", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(220f, 22f), Color.FromHex("#e8413b"));
+            UiKit.Panel("Frame", group.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(270f, 34f), "bar_frame");
+            var bar = UiKit.Picture("Bar", group.transform, "bar_health_fill", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(220f, 22f), Color.FromHex("#e8413b"));
             bar.preserveAspect = false;
             var barRect = bar.rectTransform;
             barRect.pivot = new Vector2(0f, 0.5f);
-            var marker = UiKit.Picture("Marker", group.transform, "ui_health_marker", new Vector2(0f, 0.5f), new Vector2(248f, 0f), new Vector2(26f, 26f), Color.FromHex("#ffd0c8"));
-            UiKit.Picture("Heart", group.transform, "icon_heart", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(52f, 52f), Color.FromHex("#e8413b"));
+            var marker = UiKit.Picture("Marker", group.transform, null, new Vector2(0f, 0.5f), new Vector2(248f, 0f), new Vector2(26f, 26f), Color.FromHex("#ffd0c8"));
+            UiKit.Picture("Heart", group.transform, "icon_health", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(52f, 52f), Color.FromHex("#e8413b"));
             var health = group.AddComponent<UIPlayerHealth>();
             health.health_UI = barRect;
             health.follow_health = marker.rectTransform;
@@ -61,17 +61,17 @@ namespace Thicket.Game.Content.Interface
 
         private static void BuildCounters(Transform hud, InfomationGame info, LevelUiRefs refs)
         {
-            var timeBox = UiKit.Panel("TimeBox", hud, Top, new Vector2(0f, -14f), new Vector2(150f, 60f), "ui_panel_small");
-            UiKit.Picture("Clock", timeBox.transform, "icon_clock", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
+            var timeBox = UiKit.Panel("TimeBox", hud, Top, new Vector2(0f, -14f), new Vector2(150f, 60f), "panel_leaf");
+            UiKit.Picture("Clock", timeBox.transform, "icon_bonus_time", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
             refs.TimeText = UiKit.Label("Time", timeBox.transform, "120", 32f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 40f), TextAnchor.MiddleRight);
             info.bonusTime = UiKit.Picture("BonusTime", timeBox.transform, "icon_bonus_time", new Vector2(1f, 0f), new Vector2(24f, -10f), new Vector2(34f, 34f)).gameObject;
 
-            var scoreBox = UiKit.Panel("ScoreBox", hud, TopRight, new Vector2(-104f, -14f), new Vector2(230f, 60f), "ui_panel_small");
+            var scoreBox = UiKit.Panel("ScoreBox", hud, TopRight, new Vector2(-104f, -14f), new Vector2(230f, 60f), "panel_leaf");
             UiKit.Label("ScoreLabel", scoreBox.transform, "SCORE", 16f, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(70f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
             info.txtScore = Counter("Score", scoreBox.transform, 6, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(140f, 40f));
 
-            var goldBox = UiKit.Panel("GoldBox", hud, TopRight, new Vector2(-104f, -80f), new Vector2(160f, 52f), "ui_panel_small");
-            UiKit.Picture("GoldIcon", goldBox.transform, "icon_gold", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f));
+            var goldBox = UiKit.Panel("GoldBox", hud, TopRight, new Vector2(-104f, -80f), new Vector2(160f, 52f), "panel_leaf");
+            UiKit.Picture("GoldIcon", goldBox.transform, "gold_0", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(34f, 34f));
             info.txtGold = Counter("Gold", goldBox.transform, 4, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(100f, 36f));
             info.bonusCoin = UiKit.Picture("BonusGold", goldBox.transform, "icon_bonus_gold", new Vector2(0f, 0f), new Vector2(-28f, -8f), new Vector2(34f, 34f)).gameObject;
         }

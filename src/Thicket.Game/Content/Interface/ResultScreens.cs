@@ -25,8 +25,8 @@ namespace Thicket.Game.Content.Interface
             over.txtGold = UiKit.Label("Gold", box.transform, "0", 32f, C, new Vector2(90f, 0f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
             hud.bnGoldOver = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(210f, 0f), new Vector2(36f, 36f)).gameObject;
             hud.bnGoldOver.SetActive(false);
-            over.btRep = UiKit.Button("Replay", box.transform, "ui_btn_reload", "", C, new Vector2(-90f, -110f), new Vector2(110f, 110f), over, "Replay").gameObject;
-            over.btMap = UiKit.Button("Map", box.transform, "ui_btn_map", "", C, new Vector2(90f, -110f), new Vector2(110f, 110f), over, "Map").gameObject;
+            over.btRep = UiKit.Button("Replay", box.transform, "ui_btn_reload", "AGAIN", C, new Vector2(-90f, -110f), new Vector2(110f, 110f), over, "Replay").gameObject;
+            over.btMap = UiKit.Button("Map", box.transform, "ui_btn_map", "MAP", C, new Vector2(90f, -110f), new Vector2(110f, 110f), over, "Map").gameObject;
             over.audioOver = Sounds.Add(screen, "game_over");
             over.enableGameObj = new[] { refs.TouchControls, GameObjectOf(hud, "Pause") };
             Animations.Attach(screen, "result_screen");
@@ -60,15 +60,15 @@ namespace Thicket.Game.Content.Interface
 
             var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 110f));
             Sounds.Add(first, "button_click", 0.7f);
-            UiKit.Button("Replay", first.transform, "ui_btn_reload", "", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 100f), end, "Replay");
-            UiKit.Button("Next", first.transform, "ui_btn_next", "", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 100f), end, "NextLevelSaga");
+            UiKit.Button("Replay", first.transform, "ui_btn_reload", "AGAIN", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 100f), end, "Replay");
+            UiKit.Button("Next", first.transform, "ui_btn_next", "NEXT", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 100f), end, "NextLevelSaga");
             first.SetActive(false);
             end.botton01 = first;
             var second = UiKit.Node("More", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(400f, 40f));
             UiKit.Label("Hint", second.transform, "Tap to go on", 18f, C, Vector2.Zero, new Vector2(400f, 30f));
             second.SetActive(false);
             end.botton02 = second;
-            end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
+            end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "GIFT", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
             end.GiftBox.SetActive(false);
             end.percentage = GiftChance;
 
@@ -89,7 +89,7 @@ namespace Thicket.Game.Content.Interface
             {
                 bool on = i < earned;
                 float lift = i == 1 ? 14f : 0f;
-                UiKit.Picture("Star" + i, row.transform, on ? "ui_star" : "ui_star_empty", new Vector2(0.5f, 0.5f),
+                UiKit.Picture("Star" + i, row.transform, on ? "star_filled" : "star_empty", new Vector2(0.5f, 0.5f),
                     new Vector2((i - 1) * 104f, lift), new Vector2(88f, 88f), on ? Color.white : new Color(0.35f, 0.3f, 0.3f, 0.9f));
             }
             row.SetActive(false);

@@ -17,10 +17,10 @@ namespace Thicket.Game.Content.Interface
             var root = new GameObject("MobileController", canvas);
             UiKit.Stretch(root.AddComponent<RectTransform>());
             var pictures = root.AddComponent<UiControl>();
-            var (l1, l2) = AddButton(root.transform, Left, "ui_btn_left", new Vector2(0f, 0f), new Vector2(36f, 36f), pictures, "Left");
-            var (r1, r2) = AddButton(root.transform, Right, "ui_btn_right", new Vector2(0f, 0f), new Vector2(36f + Size + 24f, 36f), pictures, "Right");
-            var (j1, j2) = AddButton(root.transform, Jump, "ui_btn_jump", new Vector2(1f, 0f), new Vector2(-36f, 36f), pictures, "Jump");
-            var (a1, a2) = AddButton(root.transform, Attack, "ui_btn_attack", new Vector2(1f, 0f), new Vector2(-36f - Size - 24f, 60f), pictures, "Attack");
+            var (l1, l2) = AddButton(root.transform, Left, "button_left", new Vector2(0f, 0f), new Vector2(36f, 36f), pictures, "Left");
+            var (r1, r2) = AddButton(root.transform, Right, "button_right", new Vector2(0f, 0f), new Vector2(36f + Size + 24f, 36f), pictures, "Right");
+            var (j1, j2) = AddButton(root.transform, Jump, "button_jump", new Vector2(1f, 0f), new Vector2(-36f, 36f), pictures, "Jump");
+            var (a1, a2) = AddButton(root.transform, Attack, "button_attack", new Vector2(1f, 0f), new Vector2(-36f - Size - 24f, 60f), pictures, "Attack");
             pictures.left1 = l1; pictures.left2 = l2; pictures.right1 = r1; pictures.right2 = r2;
             pictures.jump1 = j1; pictures.jump2 = j2; pictures.attack1 = a1; pictures.attack2 = a2;
             root.AddComponent<AddPlayerToEventTriggger>();

@@ -55,7 +55,7 @@ namespace Thicket.Game.Content.Interface
         }
 
         /// <summary>A nine-slice panel from a panel sprite (a plain dark box if there is none).</summary>
-        public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string sprite = "ui_panel")
+        public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string sprite = "panel_wood")
         {
             var go = Node(name, parent, anchor, offset, size);
             var img = go.AddComponent<Image>();
@@ -63,8 +63,7 @@ namespace Thicket.Game.Content.Interface
             if (img.sprite != null)
             {
                 img.type = Image.Type.Sliced;
-                float b = System.MathF.Min(img.sprite.Width, img.sprite.Height) / 3f;
-                img.border = new Vector4(b, b, b, b);
+                img.border = new Vector4(8f, 8f, 8f, 8f);
                 img.borderScale = 3f;
             }
             else img.color = Color.FromHex("#5a3a22");
@@ -104,7 +103,13 @@ namespace Thicket.Game.Content.Interface
             var go = Node(name, parent, anchor, offset, size);
             var img = go.AddComponent<Image>();
             img.sprite = SpriteOrNull(sprite);
-            if (img.sprite == null) img.color = Color.FromHex("#c0772f");
+            if (img.sprite == null)
+            {
+                // No picture of its own: a leafy plaque with the caption.
+                img.sprite = SpriteOrNull("panel_leaf");
+                if (img.sprite != null) { img.type = Image.Type.Sliced; img.border = new Vector4(8f, 8f, 8f, 8f); img.borderScale = 3f; }
+                else img.color = Color.FromHex("#c0772f");
+            }
             var button = go.AddComponent<Button>();
             button.targetGraphic = img;
             button.transition = Selectable.Transition.ColorTint;
@@ -118,7 +123,7 @@ namespace Thicket.Game.Content.Interface
             if (target != null)
                 foreach (var op in operations) button.onClick.AddPersistentListener(target, op);
             Sounds.Add(go, "button_click", 0.7f);
-            if (!string.IsNullOrEmpty(caption)) Label("Caption", go.transform, caption, 24f, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            if (!string.IsNullOrEmpty(caption)) Label("Caption", go.transform, caption, size.X >= 100f ? 24f : 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
             return button;
         }
 
