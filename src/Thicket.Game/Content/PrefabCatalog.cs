@@ -11,16 +11,16 @@ namespace Thicket.Game.Content
         {
             if (registered) return;
             registered = true;
-            Prefabs.Register("Player", PlayerPrefab.Build, PlayerPrefab.Components);
-            Prefabs.Register("DoorStart", DoorPrefabs.BuildStart, DoorPrefabs.StartComponents);
-            Prefabs.Register("DoorEnd", DoorPrefabs.BuildEnd, DoorPrefabs.EndComponents);
-            Prefabs.Register("Door", DoorPrefabs.BuildManagedTemplate, DoorPrefabs.ManagedComponents);
-            Prefabs.Register("Spring", SpringPrefab.Build, SpringPrefab.Components);
-            Prefabs.Register("ThornsZone", HazardPrefabs.BuildThorns, HazardPrefabs.DamageComponents);
-            Prefabs.Register("LavaZone", HazardPrefabs.BuildLava, HazardPrefabs.LavaComponents);
-            Prefabs.Register("Aura", HazardPrefabs.BuildAura, HazardPrefabs.AuraComponents);
-            Prefabs.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);
-            Prefabs.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
+            PrefabRegistry.Register("Player", PlayerPrefab.Build, PlayerPrefab.Components);
+            PrefabRegistry.Register("DoorStart", DoorPrefabs.BuildStart, DoorPrefabs.StartComponents);
+            PrefabRegistry.Register("DoorEnd", DoorPrefabs.BuildEnd, DoorPrefabs.EndComponents);
+            PrefabRegistry.Register("Door", DoorPrefabs.BuildManagedTemplate, DoorPrefabs.ManagedComponents);
+            PrefabRegistry.Register("Spring", SpringPrefab.Build, SpringPrefab.Components);
+            PrefabRegistry.Register("ThornsZone", HazardPrefabs.BuildThorns, HazardPrefabs.DamageComponents);
+            PrefabRegistry.Register("LavaZone", HazardPrefabs.BuildLava, HazardPrefabs.LavaComponents);
+            PrefabRegistry.Register("Aura", HazardPrefabs.BuildAura, HazardPrefabs.AuraComponents);
+            PrefabRegistry.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);
+            PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
         }
     }
 }

@@ -2,9 +2,10 @@ namespace Thicket.Game.Player
 {
     /// <summary>The player's attack input: a two-flag latch so that holding the attack button gives one
     /// request, and the flag an attack animation state raises while it runs.</summary>
-    public partial class PlayerCombatSystem : Behaviour
+    public class PlayerCombatSystem : Behaviour
     {
         public bool attacking;
+        public AudioSource audio_attack;
         public bool release = true;
         public bool input_attack;
 

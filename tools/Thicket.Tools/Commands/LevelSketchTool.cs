@@ -49,7 +49,8 @@ namespace Thicket.Tools
                 for (int i = 0; i < lines.Length; i++)
                 {
                     var line = lines[i];
-                    if (line.StartsWith("#")) continue;
+                    // Comments and directives come before the rows; once rows begin every line is a row.
+                    if (s.Rows.Count == 0 && line.StartsWith("#")) continue;
                     if (line.StartsWith("@map "))
                     {
                         foreach (var p in line.Substring(5).Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.MapProps.Add(Prop(p, file, i));

@@ -14,9 +14,9 @@ namespace Thicket.Game.Content.Interface
         public static GameObject Canvas(string name, Transform parent, int order)
         {
             var go = new GameObject(name, parent);
-            go.AddComponent<Canvas>().sortingOrder = order;
-            var rt = go.AddComponent<RectTransform>();
-            Stretch(rt);
+            var canvas = go.AddComponent<Canvas>();
+            canvas.sortingOrder = order;
+            Stretch(canvas.rectTransform);
             return go;
         }
 

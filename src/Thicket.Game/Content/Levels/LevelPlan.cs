@@ -31,7 +31,7 @@ namespace Thicket.Game.Content.Levels
             {
                 if (string.IsNullOrEmpty(o.Class))
                     throw new LevelLoadException(map.File, "has no class; set its Class to a prefab name", o.Label, line: o.Line);
-                var prefab = Prefabs.Find(o.Class)
+                var prefab = PrefabRegistry.Find(o.Class)
                     ?? throw new LevelLoadException(map.File, $"unknown prefab '{o.Class}'", o.Label, line: o.Line);
                 prefabById[o.Id] = prefab;
             }

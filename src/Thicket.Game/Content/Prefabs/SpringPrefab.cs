@@ -17,7 +17,7 @@ namespace Thicket.Game.Content.Prefabs
             var go = new GameObject("Spring");
             go.transform.position = ctx.Bottom;
             var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("spring_idle_0");
+            sprite.sprite = SpriteLibrary.Get("spring_0");
             sprite.sortingLayerName = "Props";
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;

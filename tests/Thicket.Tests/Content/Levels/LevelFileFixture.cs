@@ -40,14 +40,14 @@ namespace Thicket.Tests.Content.Levels
 
         static LevelFileFixture()
         {
-            Prefabs.Register("TestCrate", ctx =>
+            PrefabRegistry.Register("TestCrate", ctx =>
             {
                 var go = new GameObject("TestCrate");
                 go.transform.position = ctx.Position;
                 go.AddComponent<Crate>();
                 return go;
             }, typeof(Crate)).WithParameter("width_tiles", typeof(int));
-            Prefabs.Register("TestMarker", ctx =>
+            PrefabRegistry.Register("TestMarker", ctx =>
             {
                 var go = new GameObject("TestMarker");
                 go.transform.position = ctx.Position;

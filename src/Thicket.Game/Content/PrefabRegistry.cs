@@ -4,7 +4,7 @@ using System.Collections.Generic;
 namespace Thicket.Game.Content
 {
     /// <summary>The registry of prefab factories, by the class names level files give objects.</summary>
-    public static class Prefabs
+    public static class PrefabRegistry
     {
         private static readonly Dictionary<string, PrefabInfo> byName = new Dictionary<string, PrefabInfo>();
 
