@@ -12,9 +12,8 @@ namespace Thicket.Game.Content.Interface
             UiKit.Label("Hint", panel.transform, "Get ready!", 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(520f, 40f));
             panel.gameObject.AddComponent<LevelTitle>().title = title;
             Animations.Attach(panel.gameObject, "start_panel");
-            var start = panel.gameObject.AddComponent<UIStartGame>();
-            panel.gameObject.SetActive(false);
-            return start;
+            // Left active: its first frame hides the level's door until the panel has been seen.
+            return panel.gameObject.AddComponent<UIStartGame>();
         }
     }
 }
