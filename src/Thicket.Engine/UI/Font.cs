@@ -157,22 +157,23 @@ namespace Thicket.Engine
         /// <summary>Font pixels from this glyph's left edge to the next one's.</summary>
         public int Advance(char c) => c == '\t' ? 4 * (glyphs[' '].Width + spacing) : glyphs[Resolve(c)].Width + spacing;
 
-        /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="sizePx"/>.</summary>
-        public float MeasureWidth(string text, float sizePx)
+        /// <summary>Width in pixels of the widest line of <paramref name="text"/> at <paramref name="sizePx"/>,
+        /// with <paramref name="letterSpacing"/> font pixels added between glyphs.</summary>
+        public float MeasureWidth(string text, float sizePx, int letterSpacing = 0)
         {
             if (string.IsNullOrEmpty(text)) return 0f;
             int widest = 0, line = 0;
             foreach (char c in text)
             {
-                if (c == '\n') { widest = Math.Max(widest, Trim(line)); line = 0; continue; }
+                if (c == '\n') { widest = Math.Max(widest, Trim(line, letterSpacing)); line = 0; continue; }
                 if (c == '\r') continue;
-                line += Advance(c);
+                line += Advance(c) + letterSpacing;
             }
-            return Math.Max(widest, Trim(line)) * Scale(sizePx);
+            return Math.Max(widest, Trim(line, letterSpacing)) * Scale(sizePx);
         }
 
         /// <summary>A line's width without the spacing after its last glyph.</summary>
-        internal int Trim(int advances) => advances > 0 ? advances - spacing : 0;
+        internal int Trim(int advances, int letterSpacing) => advances > 0 ? advances - spacing - letterSpacing : 0;
 
         /// <summary>Atlas rectangle (x, y, width, height) of a glyph: plain, or with its outline
         /// (one pixel larger on each side).</summary>

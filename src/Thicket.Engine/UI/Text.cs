@@ -32,6 +32,8 @@ namespace Thicket.Engine
         public bool wrap;
         /// <summary>Line distance as a multiple of the line height.</summary>
         public float lineSpacing = 1f;
+        /// <summary>Font pixels added between glyphs (outlined titles read better a little apart).</summary>
+        public int letterSpacing;
         /// <summary>The font; the game's default when null.</summary>
         public Font font;
 
@@ -41,13 +43,14 @@ namespace Thicket.Engine
         [NotCopied] private float laidSize, laidSpacing;
         [NotCopied] private TextAnchor laidAlignment;
         [NotCopied] private bool laidWrap;
+        [NotCopied] private int laidLetterSpacing;
         [NotCopied] private Font laidFont;
         [NotCopied] private Rect laidRect;
 
         private Font UsedFont => font ?? Font.Default;
 
         /// <summary>Width in pixels the text needs on one line per '\n'.</summary>
-        public float preferredWidth => UsedFont.MeasureWidth(text, fontSize);
+        public float preferredWidth => UsedFont.MeasureWidth(text, fontSize, letterSpacing);
 
         /// <summary>Height in pixels of the text's lines as laid out in the rectangle now.</summary>
         public float preferredHeight
@@ -95,8 +98,8 @@ namespace Thicket.Engine
         {
             var f = UsedFont;
             if (ReferenceEquals(laidText, text) && laidSize == fontSize && laidAlignment == alignment && laidWrap == wrap
-                && laidSpacing == lineSpacing && ReferenceEquals(laidFont, f) && laidRect == r) return;
-            laidText = text; laidSize = fontSize; laidAlignment = alignment; laidWrap = wrap;
+                && laidSpacing == lineSpacing && laidLetterSpacing == letterSpacing && ReferenceEquals(laidFont, f) && laidRect == r) return;
+            laidText = text; laidSize = fontSize; laidAlignment = alignment; laidWrap = wrap; laidLetterSpacing = letterSpacing;
             laidSpacing = lineSpacing; laidFont = f; laidRect = r;
             placed.Clear();
             lines.Clear();
@@ -111,7 +114,7 @@ namespace Thicket.Engine
             for (int li = 0; li < lines.Count; li++)
             {
                 var line = lines[li];
-                float w = f.Trim(line.Width) * s;
+                float w = f.Trim(line.Width, letterSpacing) * s;
                 float x = col == 0 ? r.xMin : col == 1 ? r.center.X - w / 2f : r.xMax - w;
                 x = MathF.Round(x);
                 float lineTop = top - li * fontSize * lineSpacing;
@@ -120,7 +123,7 @@ namespace Thicket.Engine
                     char c = text[i];
                     if (c == '\r') continue;
                     if (c != ' ' && c != '\t') placed.Add(new Placed { C = c, X = x, Top = lineTop });
-                    x += f.Advance(c) * s;
+                    x += Advance(f, c) * s;
                 }
             }
         }
@@ -141,15 +144,15 @@ namespace Thicket.Engine
                 }
                 char c = t[i];
                 if (c == '\r') continue;
-                int adv = f.Advance(c);
-                if (c != ' ' && width > 0 && f.Trim(width + adv) > limit)
+                int adv = Advance(f, c);
+                if (c != ' ' && width > 0 && f.Trim(width + adv, letterSpacing) > limit)
                 {
                     if (lastSpace >= start)
                     {
                         AddLine(f, start, lastSpace);
                         start = lastSpace + 1;
                         width = 0;
-                        for (int k = start; k < i; k++) width += f.Advance(t[k]);
+                        for (int k = start; k < i; k++) width += Advance(f, t[k]);
                     }
                     else
                     {
@@ -168,8 +171,10 @@ namespace Thicket.Engine
         {
             int w = 0, trimmedEnd = end;
             while (trimmedEnd > start && (text[trimmedEnd - 1] == ' ' || text[trimmedEnd - 1] == '\r')) trimmedEnd--;
-            for (int i = start; i < trimmedEnd; i++) w += f.Advance(text[i]);
+            for (int i = start; i < trimmedEnd; i++) w += Advance(f, text[i]);
             lines.Add(new Line { Start = start, End = end, Width = w });
         }
+
+        private int Advance(Font f, char c) => f.Advance(c) + letterSpacing;
     }
 }

@@ -25,7 +25,8 @@ namespace Thicket.Engine
         /// <summary>Makes every call with <paramref name="value"/>.</summary>
         public void Invoke(T value)
         {
-            Dispatch(value);
+            // The value is boxed only for bound calls, so value events with code listeners allocate nothing.
+            Dispatch(persistentCalls.Count > 0 ? value : null);
             foreach (var l in valueListeners.Snapshot())
             {
                 try { l(value); }

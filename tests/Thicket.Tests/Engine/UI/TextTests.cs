@@ -16,6 +16,34 @@ namespace Thicket.Tests.Engine.UI
             Assert.Equal(width, Font.Default.MeasureWidth(text, size));
         }
 
+        [Theory]
+        [InlineData("000120", 10f, 2, 45f)]   // 2 px more between each pair, none after the last
+        [InlineData("000120", 20f, 1, 80f)]
+        [InlineData("ii\n00", 10f, 1, 12f)]
+        [InlineData("0", 10f, 3, 5f)]
+        public void LetterSpacingWidensOnlyTheGaps(string text, float size, int spacing, float width)
+        {
+            Assert.Equal(width, Font.Default.MeasureWidth(text, size, spacing));
+        }
+
+        [Fact]
+        public void LetterSpacingMovesGlyphsApartAndKeepsTheBlockCentred()
+        {
+            Text label = null;
+            using var f = new UIFixture(u => label = u.Box("box", 100, 100, 200, 100, record: false).gameObject.AddComponent<Text>());
+            HideBoxImage(label);
+            label.text = "00000";
+            label.fontSize = 20f;
+            label.alignment = TextAnchor.MiddleCenter;
+            label.letterSpacing = 1;   // 2 px more per gap at size 20: 66 px wide
+            var list = new DrawList();
+            Runtime.Current.UI.AppendTo(list);
+            Assert.Equal(5, list.Commands.Count);
+            Assert.Equal(167f, list.Commands[0].Position.X);
+            Assert.Equal(167f + 56f, list.Commands[4].Position.X);
+            Assert.Equal(66f, label.preferredWidth);
+        }
+
         [Fact]
         public void DigitsAreOfEqualWidthAndEveryPrintableCharacterHasAGlyph()
         {
