@@ -299,11 +299,13 @@ namespace Thicket.Engine
 
         private static void SendTrigger(Kind kind, Collider2D self, GameObject bodyObject, Collider2D other)
         {
-            if (self.owner != null) SendTriggerTo(self.owner, kind, other);
-            if (bodyObject != null && bodyObject != self.owner) SendTriggerTo(bodyObject, kind, other);
+            if (self.owner != null) SendTo(self.owner, kind, other, null);
+            if (bodyObject != null && bodyObject != self.owner) SendTo(bodyObject, kind, other, null);
         }
 
-        private static void SendTriggerTo(GameObject go, Kind kind, Collider2D other)
+        /// <summary>Calls the trigger callback (with <paramref name="other"/>) or, given a
+        /// collision, the collision callback on every active behaviour of the object.</summary>
+        private static void SendTo(GameObject go, Kind kind, Collider2D other, Collision2D col)
         {
             var comps = go.components;
             for (int i = 0; i < comps.Count; i++)
@@ -311,16 +313,20 @@ namespace Thicket.Engine
                 if (!(comps[i] is Behaviour b) || !b.receiving) continue;
                 try
                 {
-                    switch (kind)
+                    if (col == null)
                     {
-                        case Kind.Enter: b.OnTriggerEnter2D(other); break;
-                        case Kind.Stay: b.OnTriggerStay2D(other); break;
-                        default: b.OnTriggerExit2D(other); break;
+                        if (kind == Kind.Enter) b.OnTriggerEnter2D(other);
+                        else if (kind == Kind.Stay) b.OnTriggerStay2D(other);
+                        else b.OnTriggerExit2D(other);
                     }
+                    else if (kind == Kind.Enter) b.OnCollisionEnter2D(col);
+                    else if (kind == Kind.Stay) b.OnCollisionStay2D(col);
+                    else b.OnCollisionExit2D(col);
                 }
                 catch (Exception ex)
                 {
-                    Log.Error($"Exception in {b.GetType().Name}.OnTrigger{kind}2D on {go.name}: {ex}");
+                    string what = col == null ? "OnTrigger" : "OnCollision";
+                    Log.Error($"Exception in {b.GetType().Name}.{what}{kind}2D on {go.name}: {ex}");
                 }
             }
         }
@@ -343,30 +349,8 @@ namespace Thicket.Engine
             if (count > 0) contacts[0] = new ContactPoint2D { point = p.point0, normal = normal, collider = other, otherCollider = self };
             if (count > 1) contacts[1] = new ContactPoint2D { point = p.point1, normal = normal, collider = other, otherCollider = self };
             col.contacts = contacts;
-            if (self.owner != null) SendCollisionTo(self.owner, kind, col);
-            if (bodyObject != null && bodyObject != self.owner) SendCollisionTo(bodyObject, kind, col);
-        }
-
-        private static void SendCollisionTo(GameObject go, Kind kind, Collision2D col)
-        {
-            var comps = go.components;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                if (!(comps[i] is Behaviour b) || !b.receiving) continue;
-                try
-                {
-                    switch (kind)
-                    {
-                        case Kind.Enter: b.OnCollisionEnter2D(col); break;
-                        case Kind.Stay: b.OnCollisionStay2D(col); break;
-                        default: b.OnCollisionExit2D(col); break;
-                    }
-                }
-                catch (Exception ex)
-                {
-                    Log.Error($"Exception in {b.GetType().Name}.OnCollision{kind}2D on {go.name}: {ex}");
-                }
-            }
+            if (self.owner != null) SendTo(self.owner, kind, other, col);
+            if (bodyObject != null && bodyObject != self.owner) SendTo(bodyObject, kind, other, col);
         }
 
         // Questions about the last step -------------------------------------------------------------
