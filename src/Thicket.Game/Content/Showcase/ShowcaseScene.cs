@@ -43,10 +43,68 @@ namespace Thicket.Game.Content.Showcase
             var gold = AddStill("Gold", spin[0], new Vector2(5.75f, -2f), "Props");
             gold.gameObject.AddComponent<SpriteAnimation>().clip = new AnimationClip("spin", spin, SpriteLibrary.Fps("gold"));
 
-            AddFountain(new Vector2(7.4f, -3.4f));
-            AddSparkles(new Vector2(0.5f, 1.5f));
+            var fountain = AddFountain(new Vector2(7.4f, -3.4f));
+            var sparkles = AddSparkles(new Vector2(0.5f, 1.5f));
             AddRope(new Vector2(-2.2f, 5f));
             AddWater(new Vector2(3f, -5f), new Vector2(5.5f, 1.75f));
+            AddOverlay(new[] { fountain, sparkles });
+        }
+
+        /// <summary>The UI over the world: a panel with a title, a live count and a filling bar,
+        /// and a row of stars.</summary>
+        private static void AddOverlay(ParticleSystem[] systems)
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var root = canvas.transform;
+            var readout = canvas.AddComponent<ShowcaseReadout>();
+            readout.systems = systems;
+
+            var panel = Place("Panel", root, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(380f, 150f));
+            var panelImage = panel.gameObject.AddComponent<Image>();
+            panelImage.color = new Color(0.05f, 0.08f, 0.15f, 0.55f);
+            Label("Title", panel.transform, "Engine showcase", 32f, new Vector2(16f, -14f), new Vector2(350f, 40f), Color.FromHex("#ffe066"));
+            readout.counter = Label("Counter", panel.transform, "particles 0", 20f, new Vector2(16f, -62f), new Vector2(350f, 24f), Color.white);
+
+            var icon = Place("HealthIcon", panel.transform, new Vector2(0f, 1f), new Vector2(16f, -98f), new Vector2(36f, 36f)).gameObject.AddComponent<Image>();
+            icon.sprite = SpriteLibrary.Get("icon_health");
+            icon.preserveAspect = true;
+            var back = Place("BarBack", panel.transform, new Vector2(0f, 1f), new Vector2(62f, -106f), new Vector2(290f, 20f)).gameObject.AddComponent<Image>();
+            back.color = new Color(0f, 0f, 0f, 0.6f);
+            var bar = Place("Bar", panel.transform, new Vector2(0f, 1f), new Vector2(64f, -108f), new Vector2(286f, 16f)).gameObject.AddComponent<Image>();
+            bar.color = Color.FromHex("#e4574e");
+            bar.type = Image.Type.Filled;
+            bar.fillMethod = Image.FillMethod.Horizontal;
+            readout.bar = bar;
+
+            for (int i = 0; i < 3; i++)
+            {
+                var star = Place("Star" + i, root, new Vector2(1f, 1f), new Vector2(-200f + i * 62f, -24f), new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
+                star.sprite = SpriteLibrary.Get(i < 2 ? "star_filled" : "star_empty");
+                star.preserveAspect = true;
+            }
+        }
+
+        /// <summary>A rectangle hung from an anchor by its top-left corner, in virtual pixels.</summary>
+        private static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+        {
+            var rt = new GameObject(name, parent).AddComponent<RectTransform>();
+            rt.anchorMin = anchor;
+            rt.anchorMax = anchor;
+            rt.pivot = new Vector2(0f, 1f);
+            rt.sizeDelta = size;
+            rt.anchoredPosition = position;
+            return rt;
+        }
+
+        private static Text Label(string name, Transform parent, string text, float size, Vector2 position, Vector2 box, Color color)
+        {
+            var label = Place(name, parent, new Vector2(0f, 1f), position, box).gameObject.AddComponent<Text>();
+            label.text = text;
+            label.fontSize = size;
+            label.color = color;
+            label.outline = true;
+            return label;
         }
 
         private static void AddGround(string name, Sprite tile, float left, float right)
@@ -97,7 +155,7 @@ namespace Thicket.Game.Content.Showcase
             patrol.body = sr;
         }
 
-        private static void AddFountain(Vector2 at)
+        private static ParticleSystem AddFountain(Vector2 at)
         {
             var go = new GameObject("Fountain");
             go.transform.position = at;
@@ -117,9 +175,10 @@ namespace Thicket.Game.Content.Showcase
                 new GradientKey(0.5f, Color.FromHex("#6ec6ff")),
                 new GradientKey(1f, Color.FromHex("#3d8bd9").WithAlpha(0f)));
             ps.sizeOverLifetime = new LinearCurve(1f, 0.4f);
+            return ps;
         }
 
-        private static void AddSparkles(Vector2 at)
+        private static ParticleSystem AddSparkles(Vector2 at)
         {
             var go = new GameObject("Sparkles");
             go.transform.position = at;
@@ -140,6 +199,7 @@ namespace Thicket.Game.Content.Showcase
                 new GradientKey(0.3f, Color.FromHex("#ffd84a")),
                 new GradientKey(0.75f, Color.FromHex("#ff9a2e")),
                 new GradientKey(1f, Color.FromHex("#ff6f3c").WithAlpha(0f)));
+            return ps;
         }
 
         private static void AddRope(Vector2 top)
