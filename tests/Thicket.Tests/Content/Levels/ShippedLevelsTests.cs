@@ -1,0 +1,36 @@
+using System.Linq;
+using Thicket.Game;
+using Thicket.Game.Content;
+
+namespace Thicket.Tests.Content.Levels
+{
+    /// <summary>Every level file the game ships loads, runs and has ground to stand on.</summary>
+    public class ShippedLevelsTests
+    {
+        public static TheoryData<string> Levels()
+        {
+            var data = new TheoryData<string>();
+            foreach (var name in LevelScenes.CreateSource().LevelNames()) data.Add(name);
+            return data;
+        }
+
+        [Fact]
+        public void TheLevelFolderHoldsLevels() => Assert.NotEmpty(Levels());
+
+        [Theory]
+        [MemberData(nameof(Levels))]
+        public void EveryLevelFileLoadsAndRunsWithoutAFault(string level)
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(level), string.Join("\n", host.LogLines.Select(l => l.Text)));
+            host.Step(120);
+            var faults = host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Text).ToList();
+            Assert.True(faults.Count == 0, $"{level}:\n{string.Join("\n", faults)}");
+            Assert.Equal(level, host.ActiveScene.name);
+            var ground = host.FindAllWithTag("Platform");
+            Assert.NotEmpty(ground);
+            Assert.All(ground, g => Assert.Equal(TileLayerBuilder.GroundLayer, g.layer));
+            Assert.NotEmpty(ground.SelectMany(g => g.GetComponents<Collider2D>()));
+        }
+    }
+}
