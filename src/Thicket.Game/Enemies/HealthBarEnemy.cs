@@ -2,8 +2,8 @@ using Thicket.Game.Player;
 
 namespace Thicket.Game.Enemies
 {
-    /// <summary>A small health bar over an enemy: its fill shrinks with the health and it never shows
-    /// mirrored when the enemy turns.</summary>
+    /// <summary>A small health bar over an enemy: its fill shrinks with the health, and after every
+    /// frame's work it undoes the enemy's facing so it never shows mirrored.</summary>
     public class HealthBarEnemy : Behaviour
     {
         public GameObject sliderHealth;
@@ -14,23 +14,20 @@ namespace Thicket.Game.Enemies
         public void Intial()
         {
             enemy = GetComponentInParent<InforStrength>();
-            if (enemy == null) return;
+            if (enemy is null) return;
             MaxHealth = curenHealth = enemy.MaxHealth;
         }
 
         public override void Update()
         {
-            if (enemy is not null && enemy == null)
-            {
-                // The enemy's health component is removed once it dies.
-                gameObject.SetActive(false);
-                return;
-            }
-            if (enemy != null)
-            {
-                if (enemy.currentHealth < curenHealth) ScaleHealth();
-                if (enemy.currentHealth <= 0f) gameObject.SetActive(false);
-            }
+            // A dead enemy's health component removes itself; its last health is still readable.
+            if (enemy is null) return;
+            if (enemy.Get_Health < curenHealth) ScaleHealth();
+            if (enemy.Get_Health <= 0f) gameObject.SetActive(false);
+        }
+
+        public override void LateUpdate()
+        {
             var parent = transform.parent;
             if (parent == null) return;
             var s = transform.localScale;
@@ -40,7 +37,7 @@ namespace Thicket.Game.Enemies
 
         public void ScaleHealth()
         {
-            float h = GameMath.Clamp(enemy.currentHealth, 0f, MaxHealth);
+            float h = GameMath.Clamp(enemy.Get_Health, 0f, MaxHealth);
             if (sliderHealth != null && curenHealth > 0f)
             {
                 var s = sliderHealth.transform.localScale;
