@@ -6,7 +6,7 @@ namespace Thicket.Engine
     /// </summary>
     internal interface IEngineSystem
     {
-        /// <summary>After input is read, before starts and fixed steps (UI pointer events).</summary>
+        /// <summary>After input is read and pending starts have run, before fixed steps (UI pointer events).</summary>
         void BeginFrame() { }
 
         /// <summary>After the fixed-step operations of one step (the physics step and its callbacks).</summary>

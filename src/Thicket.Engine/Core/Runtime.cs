@@ -89,7 +89,8 @@ namespace Thicket.Engine
         // The frame --------------------------------------------------------------------------
 
         /// <summary>
-        /// Runs one frame of <paramref name="realDeltaTime"/> seconds: input; starts; the fixed
+        /// Runs one frame of <paramref name="realDeltaTime"/> seconds: input; starts; UI pointer and
+        /// key events; the fixed
         /// steps owed (each: fixed-step operations, physics, trigger and collision callbacks,
         /// routines waiting for a fixed step); per-frame operations; due routines and delayed
         /// calls; animation and effects; late operations; removals and scene loads.
@@ -99,9 +100,9 @@ namespace Thicket.Engine
             Current = this;
             Clock.BeginFrame(realDeltaTime);
             Input.BeginFrame();
-            foreach (var s in systems) s.BeginFrame();
-
+            // Starts first, so that a control shown last frame is wired before pointer events reach it.
             RunStarts();
+            foreach (var s in systems) s.BeginFrame();
 
             Clock.FixedAccumulator += Clock.DeltaTime;
             int steps = 0;

@@ -75,7 +75,8 @@ namespace Thicket.Engine
                     Release(b);
                 }
                 bool down = input.GetKeyDown(b.Key), up = input.GetKeyUp(b.Key);
-                if (down) Press(b);
+                // A held key whose button was hidden when it went down presses the button once it shows.
+                if (down || b.Mode == BindMode.Hold && b.Held == null && !up && input.GetKey(b.Key)) Press(b);
                 if (up)
                 {
                     if (down && b.Mode == BindMode.Hold) b.ReleaseNextFrame = true;

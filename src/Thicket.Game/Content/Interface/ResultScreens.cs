@@ -27,6 +27,10 @@ namespace Thicket.Game.Content.Interface
             hud.bnGoldOver.SetActive(false);
             over.btRep = UiKit.Button("Replay", box.transform, "ui_btn_reload", "AGAIN", C, new Vector2(-90f, -110f), new Vector2(110f, 110f), over, "Replay").gameObject;
             over.btMap = UiKit.Button("Map", box.transform, "ui_btn_map", "MAP", C, new Vector2(90f, -110f), new Vector2(110f, 110f), over, "Map").gameObject;
+            UiKit.Label("Keys", box.transform, "R  again        ENTER  map", 16f, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(400f, 24f));
+            BindKeys(Key.R, "Replay");
+            BindKeys(Key.Enter, "Map");
+            BindKeys(Key.PadA, "Map");
             over.audioOver = Sounds.Add(screen, "game_over");
             over.enableGameObj = new[] { refs.TouchControls, GameObjectOf(hud, "Pause") };
             Animations.Attach(screen, "result_screen");
@@ -64,8 +68,11 @@ namespace Thicket.Game.Content.Interface
             UiKit.Button("Next", first.transform, "ui_btn_next", "NEXT", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 100f), end, "NextLevelSaga");
             first.SetActive(false);
             end.botton01 = first;
-            var second = UiKit.Node("More", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(400f, 40f));
-            UiKit.Label("Hint", second.transform, "Tap to go on", 18f, C, Vector2.Zero, new Vector2(400f, 30f));
+            var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(400f, 24f));
+            UiKit.Label("Hint", second.transform, "R  again        ENTER  next", 16f, C, Vector2.Zero, new Vector2(400f, 24f));
+            BindKeys(Key.R, "Replay");
+            BindKeys(Key.Enter, "Next");
+            BindKeys(Key.PadA, "Next");
             second.SetActive(false);
             end.botton02 = second;
             end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "GIFT", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
@@ -80,6 +87,9 @@ namespace Thicket.Game.Content.Interface
             screen.SetActive(false);
             return end;
         }
+
+        /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
+        private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);
 
         /// <summary>A row of three stars, the first <paramref name="earned"/> filled.</summary>
         private static GameObject Stars(Transform box, int earned)

@@ -8,7 +8,7 @@ namespace Thicket.Game.Content.Prefabs
     public static class SpringPrefab
     {
         /// <summary>Force applied for one physics step: a speed change of Force / mass × 0.02 s.</summary>
-        public const float Force = 1150f;
+        public const float Force = 820f;
 
         public static readonly Type[] Components = { typeof(SpringManager) };
 
@@ -21,8 +21,9 @@ namespace Thicket.Game.Content.Prefabs
             sprite.sortingLayerName = "Props";
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
-            box.size = new Vector2(0.9f, 0.5f);
-            box.offset = new Vector2(0f, 0.25f);
+            // Taller than the coil, so a falling player is caught while still above it.
+            box.size = new Vector2(0.9f, 1.0f);
+            box.offset = new Vector2(0f, 0.5f);
             var spring = go.AddComponent<SpringManager>();
             spring.Force = Force;
             spring.audio_source = Sounds.Add(go, "spring");

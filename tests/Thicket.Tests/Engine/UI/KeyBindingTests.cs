@@ -38,6 +38,23 @@ namespace Thicket.Tests.Engine.UI
             Assert.Equal(new[] { "jump.up#100", "jump.exit#100" }, f.Take());
         }
 
+        [Fact]
+        public void HeldKeyPressesAButtonThatShowsLater()
+        {
+            GameObject box = null;
+            using var f = new UIFixture(u => box = u.Box("right", 0, 0, 100, 100).gameObject);
+            box.SetActive(false);
+            UIKeyBindings.Bind(Key.Right, "right", BindMode.Hold);
+            f.Host.KeyDown(Key.Right);
+            f.Step(2);
+            Assert.Empty(f.Take());
+            box.SetActive(true);
+            f.Step();
+            Assert.Equal(new[] { "right.enter#100", "right.down#100" }, f.Take());
+            f.Step();
+            Assert.Empty(f.Take());
+        }
+
         [Theory]
         [InlineData(true, true, 1)]
         [InlineData(false, true, 0)]   // not interactable
