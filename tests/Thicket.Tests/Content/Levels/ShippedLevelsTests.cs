@@ -1,6 +1,8 @@
 using System.Linq;
 using Thicket.Game;
 using Thicket.Game.Content;
+using Thicket.Game.Level;
+using Thicket.Game.Player;
 
 namespace Thicket.Tests.Content.Levels
 {
@@ -31,6 +33,8 @@ namespace Thicket.Tests.Content.Levels
             Assert.NotEmpty(ground);
             Assert.All(ground, g => Assert.Equal(TileLayerBuilder.GroundLayer, g.layer));
             Assert.NotEmpty(ground.SelectMany(g => g.GetComponents<Collider2D>()));
+            Assert.NotNull(host.Get<GameManager>());
+            Assert.NotNull(host.Get<PlayerController>(includeInactive: true));
         }
     }
 }
