@@ -21,7 +21,8 @@ namespace Thicket.Game
         }
 
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
-        /// no live audio or ads manager, gold not yet loaded.</summary>
+        /// no live audio or ads manager, no purchase connections, gold not yet loaded, fresh
+        /// scriptable services (a window host installs its drawn stand-ins after this).</summary>
         private static void ResetClassState()
         {
             AudioManager.audioGround = true;
@@ -30,6 +31,13 @@ namespace Thicket.Game
             ItemManager.gold = 0;
             AdsManager.instance = null;
             RewardedVideoAds._instan = null;
+            PurchaseShop.m_StoreController = null;
+            PurchaseShop.m_StoreExtensionProvider = null;
+            PurchaseAds.m_StoreController = null;
+            PurchaseAds.m_StoreExtensionProvider = null;
+            IAPurchase.m_StoreController = null;
+            IAPurchase.m_StoreExtensionProvider = null;
+            Services.Reset();
         }
     }
 }

@@ -3,12 +3,12 @@ namespace Thicket.Engine
     /// <summary>
     /// A UI control the pointer works (<see cref="Button"/>, <see cref="Slider"/>). It follows the
     /// pointers over it and pressing it, and shows its state on <see cref="targetGraphic"/> by a
-    /// colour tint or a sprite swap. A control that is not <see cref="interactable"/> (itself or
+    /// colour tint, a sprite swap, or triggers of the <see cref="Animator"/> on its object. A control that is not <see cref="interactable"/> (itself or
     /// through a <see cref="CanvasGroup"/> above it) shows the disabled look and refuses input.
     /// </summary>
     public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
     {
-        public enum Transition { None, ColorTint, SpriteSwap }
+        public enum Transition { None, ColorTint, SpriteSwap, Animation }
         protected enum State { Normal, Highlighted, Pressed, Disabled }
 
         private bool interactableFlag = true;
@@ -22,6 +22,8 @@ namespace Thicket.Engine
         public Color disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f);
         /// <summary>Sprites of the sprite swap; a missing one shows the image's own sprite.</summary>
         public Sprite normalSprite, highlightedSprite, pressedSprite, disabledSprite;
+        /// <summary>Triggers of the animation transition; the one of the new state is set, the others cleared.</summary>
+        public string normalTrigger = "Normal", highlightedTrigger = "Highlighted", pressedTrigger = "Pressed", disabledTrigger = "Disabled";
 
         [NotCopied] private int pointersInside;
         [NotCopied] private int pointersDown;
@@ -95,6 +97,11 @@ namespace Thicket.Engine
             var state = Current;
             if (state == shown) return;
             shown = state;
+            if (transition == Transition.Animation)
+            {
+                SetAnimationTrigger(state);
+                return;
+            }
             var g = Target;
             if (g == null) return;
             switch (transition)
@@ -118,6 +125,29 @@ namespace Thicket.Engine
                     };
                     break;
             }
+        }
+
+        private static bool HasParameter(Animator animator, string name)
+        {
+            foreach (var p in animator.controller.parameters)
+                if (p.name == name) return true;
+            return false;
+        }
+
+        private void SetAnimationTrigger(State state)
+        {
+            var animator = GetComponent<Animator>();
+            if (animator == null || animator.controller == null) return;
+            string wanted = state switch
+            {
+                State.Highlighted => highlightedTrigger,
+                State.Pressed => pressedTrigger,
+                State.Disabled => disabledTrigger,
+                _ => normalTrigger,
+            };
+            foreach (var trigger in new[] { normalTrigger, highlightedTrigger, pressedTrigger, disabledTrigger })
+                if (!string.IsNullOrEmpty(trigger) && trigger != wanted && HasParameter(animator, trigger)) animator.ResetTrigger(trigger);
+            if (!string.IsNullOrEmpty(wanted) && HasParameter(animator, wanted)) animator.SetTrigger(wanted);
         }
     }
 }

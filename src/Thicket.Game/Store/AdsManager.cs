@@ -2,7 +2,9 @@ namespace Thicket.Game.Store
 {
     /// <summary>
     /// The long-lived owner of the ads service: the banner, interstitials (falling back to the
-    /// second service's default ad when none is ready) and the service's rewarded video.
+    /// second service's default ad when none is ready) and the service's rewarded video. Once ad
+    /// removal has been bought, banners and full-screen ads are no longer shown; rewarded videos,
+    /// which the player asks for, still are.
     /// </summary>
     public class AdsManager : Behaviour
     {
@@ -41,7 +43,11 @@ namespace Thicket.Game.Store
             if (rewardHandlerAdded) Services.Ads.RewardedVideoEvent -= HandleRewardBasedVideoRewarded;
         }
 
-        public void displayBanner() => Services.Ads.ShowBanner(AndroidBannerId, "defaultBanner");
+        public void displayBanner()
+        {
+            if (PurchaseAds.AdsRemoved) return;
+            Services.Ads.ShowBanner(AndroidBannerId, "defaultBanner");
+        }
 
         public void hideBanner()
         {
@@ -51,6 +57,7 @@ namespace Thicket.Game.Store
 
         public void displayInter()
         {
+            if (PurchaseAds.AdsRemoved) return;
             bool ready = Services.Ads.IsInterstitialReady;
             Services.Ads.ShowInterstitial();
             if (!ready)
@@ -60,7 +67,11 @@ namespace Thicket.Game.Store
             }
         }
 
-        public void ShowSecondAds() => Services.SecondAds.ShowDefault();
+        public void ShowSecondAds()
+        {
+            if (PurchaseAds.AdsRemoved) return;
+            Services.SecondAds.ShowDefault();
+        }
 
         public void RequestRewardBasedVideo()
         {

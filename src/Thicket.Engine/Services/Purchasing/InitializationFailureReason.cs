@@ -1,0 +1,5 @@
+namespace Thicket.Engine
+{
+    /// <summary>Why the purchase service could not start.</summary>
+    public enum InitializationFailureReason { PurchasingUnavailable, NoProductsAvailable, AppNotKnown }
+}

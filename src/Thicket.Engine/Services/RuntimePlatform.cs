@@ -1,0 +1,5 @@
+namespace Thicket.Engine
+{
+    /// <summary>The kind of device the game runs on.</summary>
+    public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer }
+}
