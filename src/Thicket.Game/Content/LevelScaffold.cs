@@ -52,6 +52,7 @@ namespace Thicket.Game.Content
             var manager = controller.AddComponent<GameManager>();
             var timer = controller.AddComponent<TimeGame>();
 
+            Prefabs.CombatPools.Build(root.transform);
             BuildMusic();
             if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
 
@@ -97,6 +98,7 @@ namespace Thicket.Game.Content
             controller.moblie_controller = touch;
             if (manager != null) manager.player = player;
             if (ui?.HealthBar != null) ui.HealthBar.player_health = player.GetComponent<InforStrength>();
+            Prefabs.PlayerPrefab.WireSkills(player, ui?.Skills, ui?.Support);
 
             if (follow != null)
             {

@@ -15,5 +15,7 @@ namespace Thicket.Game.Content
         public GameObject TouchControls;
         public Text TimeText;
         public UIPlayerHealth HealthBar;
+        public Items.AttackSkillManager Skills;
+        public Items.SupportSkillManager Support;
     }
 }

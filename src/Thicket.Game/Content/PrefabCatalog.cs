@@ -1,3 +1,4 @@
+using System;
 using Thicket.Game.Content.Prefabs;
 
 namespace Thicket.Game.Content
@@ -21,6 +22,23 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Aura", HazardPrefabs.BuildAura, HazardPrefabs.AuraComponents);
             PrefabRegistry.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);
             PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
+            RegisterCombat();
+        }
+
+        /// <summary>Thrown things, their effects and the pickups.</summary>
+        private static void RegisterCombat()
+        {
+            PrefabRegistry.Register("Bomb", ProjectilePrefabs.BuildBomb, ProjectilePrefabs.BombComponents);
+            PrefabRegistry.Register("ThrownRock", ProjectilePrefabs.BuildRock, ProjectilePrefabs.RockComponents);
+            PrefabRegistry.Register("Boomerang", ProjectilePrefabs.BuildBoomerang, ProjectilePrefabs.BoomerangComponents);
+            PrefabRegistry.Register("Explosion", ProjectilePrefabs.BuildExplosion, ProjectilePrefabs.ExplosionComponents);
+            PrefabRegistry.Register("BoomerangPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.BUMERANG, "pickup_boomerang"), PickupPrefabs.SkillComponents);
+            PrefabRegistry.Register("RockPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.ROCK, "pickup_rock"), PickupPrefabs.SkillComponents);
+            PrefabRegistry.Register("BombPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.BOOM, "pickup_bomb"), PickupPrefabs.SkillComponents);
+            PrefabRegistry.Register("HealthPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.HEALTH, "pickup_health"), PickupPrefabs.SkillComponents);
+            PrefabRegistry.Register("Coin", PickupPrefabs.BuildCoin, PickupPrefabs.CoinComponents);
+            PrefabRegistry.Register("Gold", PickupPrefabs.BuildGold, PickupPrefabs.GoldComponents);
+            PrefabRegistry.Register("GoldPopup", PickupPrefabs.BuildGoldPopup, Type.EmptyTypes);
         }
     }
 }

@@ -14,6 +14,13 @@ namespace Thicket.Game.Content.Art
                     yield return SpriteSource.Still(pressed == 0 ? $"button_{icon}" : $"button_{icon}_pressed",
                         Button(pal, 40, icon, pressed == 1), ArtKind.Figure, false, 20, 20);
             yield return SpriteSource.Still("button_pause", Button(pal, 24, "pause", false), ArtKind.Figure, false, 12, 12);
+            yield return SpriteSource.Still("button_switch", Button(pal, 32, "switch", false), ArtKind.Figure, false, 16, 16);
+            yield return SpriteSource.Still("button_switch_pressed", Button(pal, 32, "switch", true), ArtKind.Figure, false, 16, 16);
+            // The plate under a support item's icon, its highlight, and the countdown's shade.
+            yield return SpriteSource.Still("slot_plate", Button(pal, 32, "none", false), ArtKind.Figure, false, 16, 16);
+            yield return SpriteSource.Still("slot_plate_pressed", Button(pal, 32, "none", true), ArtKind.Figure, false, 16, 16);
+            yield return SpriteSource.Still("slot_glow", Glow(pal, 36), ArtKind.Figure, false, 18, 18);
+            yield return SpriteSource.Still("countdown_disc", Disc(pal, 32), ArtKind.Figure, false, 16, 16);
             yield return SpriteSource.Still("button_pause_pressed", Button(pal, 24, "pause", true), ArtKind.Figure, false, 12, 12);
             yield return SpriteSource.Still("node_locked", Node(pal, "stone_dark", "stone", "stone_light", false), ArtKind.Figure, true, 9, 9);
             yield return SpriteSource.Still("node_unlocked", Node(pal, "leaf_dark", "leaf", "leaf_light", false), ArtKind.Figure, true, 9, 9);
@@ -70,6 +77,21 @@ namespace Thicket.Game.Content.Art
                     for (int m = 0; m < 3; m++)
                         for (int i = 0; i < s / 8; i++) Px(s / 4 + m * s / 10 - i / 2, s / 4 + m * s / 10 - 2 + i);
                     break;
+                case "switch":
+                    // Two arrows, one over the other, pointing opposite ways: the next skill.
+                    for (int dir = 0; dir < 2; dir++)
+                    {
+                        int cy = dir == 0 ? s * 3 / 8 : s * 5 / 8;
+                        for (int x = s / 4; x < s * 3 / 4; x++)
+                            for (int y = -1; y < 1; y++) Px(dir == 0 ? x : s - 1 - x, cy + y);
+                        for (int i = 0; i < s / 8; i++)
+                            for (int y = -i; y <= i; y++)
+                            {
+                                int x = s * 3 / 4 - i;
+                                Px(dir == 0 ? x : s - 1 - x, cy + y - (y >= 0 ? 0 : 0));
+                            }
+                    }
+                    break;
                 case "pause":
                     for (int y = s / 4 + 1; y < s * 3 / 4; y++)
                         for (int x = 0; x < 3; x++) { Px(s * 3 / 8 - 1 + x - 1, y); Px(s * 5 / 8 - 1 + x, y); }
@@ -77,6 +99,35 @@ namespace Thicket.Game.Content.Art
             }
             var outlined = mark.Outlined(pal.Packed("outline"));
             img.Paste(outlined, -1, -1);
+            return img;
+        }
+
+        /// <summary>A soft gold ring, brightest on its upper left.</summary>
+        private static PixelImage Glow(Palette pal, int size)
+        {
+            var img = new PixelImage(size, size);
+            double c = size / 2.0;
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    double d = Dist(x + 0.5, y + 0.5, c);
+                    if (d > c - 0.5 || d < c - 4.5) continue;
+                    bool lit = x + y < size;
+                    var colour = d > c - 1.5 ? pal["gold_dark"] : d > c - 3 ? (lit ? pal["gold_light"] : pal["gold"]) : pal["gold"];
+                    img[x, y] = colour.WithAlpha(d > c - 1.5 ? 0.7f : 0.95f).ToRgba32();
+                }
+            return img;
+        }
+
+        /// <summary>A dark round shade that a radial fill uncovers as a countdown runs.</summary>
+        private static PixelImage Disc(Palette pal, int size)
+        {
+            var img = new PixelImage(size, size);
+            double c = size / 2.0;
+            uint shade = pal["outline"].WithAlpha(0.6f).ToRgba32();
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                    if (Dist(x + 0.5, y + 0.5, c) <= c - 0.5) img[x, y] = shade;
             return img;
         }
 

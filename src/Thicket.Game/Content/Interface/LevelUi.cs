@@ -6,7 +6,8 @@ namespace Thicket.Game.Content.Interface
 {
     /// <summary>
     /// A level's interface: the HUD (health, time, score, gold, pause), the four touch buttons with
-    /// their keyboard keys, the pause panel, the start panel and the level-end and game-over screens.
+    /// their keyboard keys, the skill switch and support buttons, the pause panel, the start panel
+    /// and the level-end and game-over screens.
     /// </summary>
     public static class LevelUi
     {
@@ -27,6 +28,9 @@ namespace Thicket.Game.Content.Interface
             BuildHealth(hudObject.transform, refs);
             BuildCounters(hudObject.transform, hud, refs);
             refs.TouchControls = TouchControls.Build(canvas.transform);
+            (refs.Skills, refs.Support) = SkillHud.Build(hudObject.transform);
+            hud.item1 = refs.Skills.gameObject;
+            hud.item2 = refs.Support.gameObject;
             hud.mobileController = refs.TouchControls;
 
             var pauseGame = canvas.AddComponent<PauseGame>();

@@ -1,5 +1,6 @@
 using System;
 using Thicket.Game.Content.Art;
+using Thicket.Game.Items;
 using Thicket.Game.Player;
 using Thicket.Game.World;
 
@@ -28,7 +29,7 @@ namespace Thicket.Game.Content.Prefabs
         public static readonly Type[] Components =
         {
             typeof(PlayerController), typeof(InforStrength), typeof(PlayerCombatSystem), typeof(FallInAirDamagePlayer),
-            typeof(PlayerMaxSpeedY), typeof(HandlePlatform), typeof(GroundDetected),
+            typeof(PlayerMaxSpeedY), typeof(HandlePlatform), typeof(GroundDetected), typeof(WeaponPlayer),
         };
 
         public static GameObject Build(PrefabContext ctx)
@@ -93,11 +94,46 @@ namespace Thicket.Game.Content.Prefabs
             blade.points = new[] { new Vector2(-0.2f, -0.5f), new Vector2(0.75f, -0.35f), new Vector2(0.85f, 0.35f), new Vector2(-0.2f, 0.6f) };
             blade.isTrigger = true;
             blade.enabled = false;
+            var stick = weapon.AddComponent<WeaponPlayer>();
+            stick.audio_source = Sounds.Add(weapon, "hit", 0.8f);
+            stick.particle = CombatEffects.HitSparks(weapon.transform, new Vector2(0.7f, 0f)).gameObject;
 
             // Child 2 and 3: running dust and the landing puff.
             controller.effect_run_player = Effects.RunDust(go);
             go.GetComponent<FallInAirDamagePlayer>().effect_jump_hit_ground = Effects.LandingPuff(go);
+
+            // Child 4: the one boomerang, hidden until thrown. Then the support items' effects.
+            var boomerang = ProjectilePrefabs.BuildBoomerang(new PrefabContext { Name = "Boomerang" });
+            boomerang.transform.SetParent(go.transform, false);
+            combat.bumerang = boomerang.GetComponent<BumerangProjectile>();
+            CombatEffects.Heal(go.transform);
+            CombatEffects.SpeedStreaks(go.transform);
+            CombatEffects.Shield(go.transform);
             return go;
+        }
+
+        /// <summary>Links the player to the HUD's skill switch and support buttons.</summary>
+        public static void WireSkills(GameObject player, AttackSkillManager skills, SupportSkillManager support)
+        {
+            var combat = player.GetComponent<PlayerCombatSystem>();
+            if (combat != null && skills != null)
+            {
+                combat.skillManager = skills;
+                combat.bumerangSlot = skills.UIBumerang;
+                combat.boomSlot = skills.UIBoom;
+                combat.rockSlot = skills.UIRock;
+            }
+            if (support == null) return;
+            support.player = player;
+            support.effect_health_active = player.transform.Find("HealEffect")?.gameObject.GetComponent<ParticleSystem>();
+            support.effect_shoe_active = player.transform.Find("SpeedStreaks")?.gameObject.GetComponent<ParticleSystem>();
+            support.effect_shield_active = player.transform.Find("ShieldAura")?.gameObject.GetComponent<ParticleSystem>();
+            var effects = new[] { support.effect_health_active, support.effect_shoe_active, support.effect_shield_active };
+            for (int i = 0; i < support.countDown.Length && i < effects.Length; i++)
+            {
+                var overlay = support.countDown[i]?.GetComponent<UISkill>();
+                if (overlay != null) overlay.effect = effects[i];
+            }
         }
     }
 }

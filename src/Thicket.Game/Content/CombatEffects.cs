@@ -1,0 +1,204 @@
+using Thicket.Game.Content.Art;
+using Thicket.Game.World;
+
+namespace Thicket.Game.Content
+{
+    /// <summary>Particle effects of fighting and collecting, tuned here: the bomb's fuse and blast,
+    /// hit sparks, dust, pickup sparkles and the support items' auras on the player.</summary>
+    public static class CombatEffects
+    {
+        private static readonly Color Spark = Color.FromHex("#fff3a4");
+        private static readonly Color Fire = Color.FromHex("#f2721f");
+        private static readonly Color Dust = Color.FromHex("#c9a77a");
+
+        private static ParticleSystem New(string name, Transform parent, Vector2 local, string layer = "Effects")
+        {
+            var go = new GameObject(name, parent);
+            go.transform.localPosition = local;
+            var p = go.AddComponent<ParticleSystem>();
+            p.playOnAwake = false;
+            p.simulationSpace = ParticleSimulationSpace.World;
+            p.sortingLayerName = layer;
+            return p;
+        }
+
+        private static ParticleSystem Burst(ParticleSystem p, int count, float duration)
+        {
+            p.loop = false;
+            p.duration = duration;
+            p.rateOverTime = 0f;
+            p.bursts = new[] { new ParticleBurst { time = 0f, count = count } };
+            return p;
+        }
+
+        /// <summary>Sparks spitting from a lit fuse; plays on its own while shown.</summary>
+        public static GameObject Fuse(Transform bomb, Vector2 tip)
+        {
+            var p = New("Fuse", bomb, tip);
+            p.playOnAwake = true;
+            p.loop = true;
+            p.rateOverTime = 30f;
+            p.startLifetime = new FloatRange(0.15f, 0.3f);
+            p.startSpeed = new FloatRange(0.6f, 1.6f);
+            p.startSize = new FloatRange(0.05f, 0.11f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.04f;
+            p.gravityModifier = 0.3f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.4f, Spark), new GradientKey(1f, Fire.WithAlpha(0f)));
+            return p.gameObject;
+        }
+
+        /// <summary>The blast: a flash of flame and smoke, with the explosion picture over it. Hidden
+        /// until the bomb goes off.</summary>
+        public static ParticleSystem Explosion(Transform parent, float radius)
+        {
+            var p = Burst(New("Explosion", parent, Vector2.Zero), 46, 0.5f);
+            p.startLifetime = new FloatRange(0.25f, 0.5f);
+            p.startSpeed = new FloatRange(radius * 2f, radius * 5f);
+            p.startSize = new FloatRange(0.25f, 0.55f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.2f;
+            p.gravityModifier = -0.2f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.2f, Color.FromHex("#ffcb3d")),
+                new GradientKey(0.55f, Fire), new GradientKey(1f, Color.FromHex("#55546a").WithAlpha(0f)));
+            p.sizeOverLifetime = new LinearCurve(1f, 0.3f);
+            var smoke = Burst(New("Smoke", p.transform, Vector2.Zero), 14, 0.5f);
+            smoke.startLifetime = new FloatRange(0.4f, 0.6f);
+            smoke.startSpeed = new FloatRange(0.5f, radius * 1.5f);
+            smoke.startSize = new FloatRange(0.4f, 0.8f);
+            smoke.shape.shapeType = ParticleShapeType.Circle;
+            smoke.shape.radius = radius * 0.4f;
+            smoke.gravityModifier = -0.3f;
+            smoke.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#55546a"));
+            smoke.sizeOverLifetime = new LinearCurve(0.8f, 1.8f);
+            smoke.sortingOrder = -1;
+            var flash = new GameObject("Flash", p.transform);
+            var picture = flash.AddComponent<SpriteRenderer>();
+            var frames = SpriteLibrary.Frames("explosion");
+            picture.sprite = frames[0];
+            picture.sortingLayerName = "Effects";
+            picture.sortingOrder = 1;
+            flash.transform.localScale = new Vector2(radius * 1.3f, radius * 1.3f);
+            flash.AddComponent<SpriteAnimation>().clip = new AnimationClip("boom", frames, 14f, loop: false);
+            p.gameObject.SetActive(false);
+            return p;
+        }
+
+        /// <summary>Sparks where a blow lands; hides itself after a moment so it can play again.</summary>
+        public static ParticleSystem HitSparks(Transform parent, Vector2 local, string name = "HitSparks")
+        {
+            var p = Burst(New(name, parent, local), 12, 0.3f);
+            p.startLifetime = new FloatRange(0.15f, 0.3f);
+            p.startSpeed = new FloatRange(2f, 4.5f);
+            p.startSize = new FloatRange(0.07f, 0.14f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.1f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.5f, Spark), new GradientKey(1f, Fire.WithAlpha(0f)));
+            p.sizeOverLifetime = new LinearCurve(1f, 0.4f);
+            p.gameObject.AddComponent<DeativeByTime>().time_wait = 0.4f;
+            p.gameObject.SetActive(false);
+            return p;
+        }
+
+        /// <summary>A puff of dust where a rock meets the ground.</summary>
+        public static ParticleSystem RockDust(Transform parent)
+        {
+            var p = Burst(New("Dust", parent, Vector2.Zero), 10, 0.4f);
+            p.startLifetime = new FloatRange(0.25f, 0.45f);
+            p.startSpeed = new FloatRange(0.8f, 2f);
+            p.startSize = new FloatRange(0.1f, 0.22f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.1f;
+            p.gravityModifier = 0.4f;
+            p.colorOverLifetime = Gradient.FadeOut(Dust);
+            p.sizeOverLifetime = new LinearCurve(1f, 1.6f);
+            return p;
+        }
+
+        /// <summary>Golden sparkles bursting from a collected pickup.</summary>
+        public static ParticleSystem CollectSparkle(Transform parent, string name, int count = 14)
+        {
+            var p = Burst(New(name, parent, Vector2.Zero), count, 0.45f);
+            p.startLifetime = new FloatRange(0.25f, 0.45f);
+            p.startSpeed = new FloatRange(1.2f, 3f);
+            p.startSize = new FloatRange(0.06f, 0.13f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.15f;
+            p.gravityModifier = -0.1f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.5f, Spark), new GradientKey(1f, Color.FromHex("#f2b92d").WithAlpha(0f)));
+            return p;
+        }
+
+        /// <summary>A slow glitter that marks gold lying about.</summary>
+        public static ParticleSystem Glitter(Transform parent)
+        {
+            var p = New("Glitter", parent, new Vector2(0f, 0.1f), "Props");
+            p.playOnAwake = true;
+            p.loop = true;
+            p.rateOverTime = 3f;
+            p.startLifetime = new FloatRange(0.4f, 0.8f);
+            p.startSpeed = new FloatRange(0.05f, 0.25f);
+            p.startSize = new FloatRange(0.05f, 0.1f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.3f;
+            p.colorOverLifetime = Gradient.FadeOut(Spark);
+            p.sortingOrder = 1;
+            return p;
+        }
+
+        /// <summary>Red and white motes rising round the player as a potion heals.</summary>
+        public static ParticleSystem Heal(Transform player)
+        {
+            var p = Burst(New("HealEffect", player, new Vector2(0f, 0.7f), "Effects"), 28, 1f);
+            p.startLifetime = new FloatRange(0.5f, 0.9f);
+            p.startSpeed = new FloatRange(0.6f, 1.6f);
+            p.startSize = new FloatRange(0.08f, 0.18f);
+            p.shape.shapeType = ParticleShapeType.Box;
+            p.shape.boxSize = new Vector2(0.9f, 1.2f);
+            p.shape.direction = Vector2.UnitY;
+            p.shape.angle = 15f;
+            p.gravityModifier = -0.1f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.4f, Color.FromHex("#e8413b")), new GradientKey(1f, Color.FromHex("#f6c596").WithAlpha(0f)));
+            p.gameObject.SetActive(false);
+            return p;
+        }
+
+        /// <summary>Streaks trailing behind the running player while the shoe acts.</summary>
+        public static ParticleSystem SpeedStreaks(Transform player)
+        {
+            var p = New("SpeedStreaks", player, new Vector2(-0.3f, 0.6f), "Player");
+            p.loop = true;
+            p.rateOverTime = 22f;
+            p.startLifetime = new FloatRange(0.2f, 0.35f);
+            p.startSpeed = new FloatRange(0.2f, 0.6f);
+            p.startSize = new FloatRange(0.06f, 0.12f);
+            p.shape.shapeType = ParticleShapeType.Box;
+            p.shape.boxSize = new Vector2(0.3f, 1.1f);
+            p.shape.direction = Vector2.UnitY;
+            p.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#b6e8fb"));
+            p.sizeOverLifetime = new LinearCurve(1f, 0.2f);
+            p.sortingOrder = -1;
+            var follow = p.gameObject.AddComponent<Items.SpeedParticleEffect>();
+            follow.player = player;
+            p.gameObject.SetActive(false);
+            return p;
+        }
+
+        /// <summary>A shimmering ring round the player while the armor acts.</summary>
+        public static ParticleSystem Shield(Transform player)
+        {
+            var p = New("ShieldAura", player, new Vector2(0f, 0.7f), "Effects");
+            p.simulationSpace = ParticleSimulationSpace.Local;
+            p.loop = true;
+            p.rateOverTime = 40f;
+            p.startLifetime = new FloatRange(0.3f, 0.5f);
+            p.startSpeed = new FloatRange(0.9f, 1.1f);
+            p.startSize = new FloatRange(0.07f, 0.13f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.15f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.FromHex("#b6e8fb").WithAlpha(0f)), new GradientKey(0.5f, Color.FromHex("#5aaae8")), new GradientKey(1f, Color.white.WithAlpha(0f)));
+            p.gameObject.SetActive(false);
+            return p;
+        }
+    }
+}

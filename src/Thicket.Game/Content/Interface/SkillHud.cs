@@ -1,0 +1,116 @@
+using Thicket.Game.Items;
+
+namespace Thicket.Game.Content.Interface
+{
+    /// <summary>
+    /// The HUD's skills: the skill switch (its picture is the selected skill's slot, with the
+    /// count and limit of a thrown skill) above the attack button, and the three support buttons
+    /// with their countdown overlays along the bottom. Keys click the same buttons.
+    /// </summary>
+    public static class SkillHud
+    {
+        public const string Switch = "SkillSwitch";
+        public static readonly string[] SupportButtons = { "SupportHealth", "SupportShoe", "SupportArmor" };
+        private static readonly string[] SupportItems = { "HEALTH", "SHOE", "ARMOR" };
+        private static readonly string[] SupportIcons = { "icon_health", "icon_shoe", "icon_armor" };
+        private const float SlotSize = 112f, SupportSize = 96f;
+
+        public static (AttackSkillManager skills, SupportSkillManager support) Build(Transform hud)
+        {
+            var skills = BuildSkills(hud);
+            var support = BuildSupport(hud);
+            return (skills, support);
+        }
+
+        private static AttackSkillManager BuildSkills(Transform hud)
+        {
+            var group = UiKit.Node("SkillGroup", hud, new Vector2(1f, 0f), new Vector2(-192f - 10f, 212f), new Vector2(SlotSize, SlotSize));
+            var manager = group.AddComponent<AttackSkillManager>();
+            var button = UiKit.Button(Switch, group.transform, "button_switch", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize, SlotSize), manager, "ChangeSkill");
+            button.GetComponent<Image>().color = new Color(1f, 1f, 1f, 0.85f);
+            manager.UIStick = Slot(button.transform, "UIStick", "icon_stick", out _);
+            manager.UIBumerang = Slot(button.transform, "UIBumerang", "icon_boomerang", out manager.textBumerang);
+            manager.UIRock = Slot(button.transform, "UIRock", "icon_rock", out manager.textRock);
+            manager.UIBoom = Slot(button.transform, "UIBoom", "icon_bomb", out manager.textBoom);
+            // The stick is selected as the level opens, quietly.
+            manager.UIStick.SetActive(true);
+            UiKit.Label("Key", button.transform, "K", 16f, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+            foreach (var k in new[] { Key.K, Key.Tab, Key.PadRightShoulder, Key.PadY }) UIKeyBindings.Bind(k, Switch, BindMode.Click);
+            return manager;
+        }
+
+        /// <summary>A skill's slot: children 0 and 1 are the highlight (a gold ring and a sparkle),
+        /// then the icon and, for a counted skill, its label.</summary>
+        private static GameObject Slot(Transform parent, string name, string icon, out Text count)
+        {
+            var slot = UiKit.Node(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize, SlotSize));
+            var glow = UiKit.Picture("Glow", slot.transform, "slot_glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize + 8f, SlotSize + 8f));
+            var spark = UiKit.Picture("Spark", slot.transform, "star_filled", new Vector2(0f, 1f), new Vector2(2f, -2f), new Vector2(26f, 26f));
+            glow.gameObject.SetActive(false);
+            spark.gameObject.SetActive(false);
+            UiKit.Picture("Icon", slot.transform, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(70f, 70f));
+            count = name == "UIStick" ? null
+                : UiKit.Label("Count", slot.transform, "0/0", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(SlotSize, 24f), TextAnchor.MiddleCenter);
+            Sounds.Add(slot, "button_click", 0.6f);
+            var anim = Animations.Attach(slot, "skill_slot");
+            anim.enabled = false;
+            slot.SetActive(false);
+            return slot;
+        }
+
+        private static SupportSkillManager BuildSupport(Transform hud)
+        {
+            var group = UiKit.Node("SupportGroup", hud, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(3 * SupportSize + 2 * 24f, SupportSize));
+            var manager = group.AddComponent<SupportSkillManager>();
+            manager.audioHealth = Sound.SoundLibrary.Get("heal");
+            manager.audioClip = Sound.SoundLibrary.Get("speed_up");
+            var buttons = new GameObject[3];
+            for (int i = 0; i < 3; i++)
+            {
+                float x = (i - 1) * (SupportSize + 24f);
+                var button = UiKit.Button(SupportButtons[i], group.transform, "slot_plate", null, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(SupportSize, SupportSize), null);
+                button.onClick.AddPersistentListener(manager, "ActiveItems", i);
+                // Blocked until its first countdown has run (the overlays start as the level opens).
+                button.interactable = false;
+                button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
+                UiKit.Picture("Icon", button.transform, SupportIcons[i], new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(60f, 60f));
+                var count = UiKit.Label("Count", button.transform, "0/0", 16f, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(SupportSize, 22f));
+                UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 16f, new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+                manager.countDown[i] = Countdown(button, i, SupportItems[i], count);
+                buttons[i] = button.gameObject;
+            }
+            manager.UIHealth = buttons[0];
+            manager.UIShoe = buttons[1];
+            manager.UIShile = buttons[2];
+            UIKeyBindings.Bind(Key.Alpha1, SupportButtons[0], BindMode.Click);
+            UIKeyBindings.Bind(Key.Alpha2, SupportButtons[1], BindMode.Click);
+            UIKeyBindings.Bind(Key.Alpha3, SupportButtons[2], BindMode.Click);
+            UIKeyBindings.Bind(Key.PadLeftShoulder, SupportButtons[0], BindMode.Click);
+            UIKeyBindings.Bind(Key.PadUp, SupportButtons[1], BindMode.Click);
+            UIKeyBindings.Bind(Key.PadDown, SupportButtons[2], BindMode.Click);
+            return manager;
+        }
+
+        /// <summary>The overlay over a support button: a shade, a gold sweep that fills as the time
+        /// passes, and the seconds left. Active as the level opens so it is set up before any use.</summary>
+        private static GameObject Countdown(Button button, int slot, string item, Text count)
+        {
+            var overlay = UiKit.Node("Countdown", button.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize, SupportSize));
+            UiKit.Picture("Shade", overlay.transform, "countdown_disc", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize, SupportSize));
+            var sweep = UiKit.Picture("Sweep", overlay.transform, "slot_glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize + 6f, SupportSize + 6f));
+            sweep.type = Image.Type.Filled;
+            sweep.fillMethod = Image.FillMethod.Radial360;
+            sweep.fillOrigin = 2;
+            sweep.fillAmount = 0f;
+            var seconds = UiKit.Label("Seconds", overlay.transform, "", 34f, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(SupportSize, 44f));
+            var ui = overlay.AddComponent<UISkill>();
+            ui.image = sweep;
+            ui.text = seconds;
+            ui.textSkill = count;
+            ui.bt = button;
+            ui.nameItem = item;
+            ui.numberOfButton = slot;
+            return overlay;
+        }
+    }
+}
