@@ -23,7 +23,7 @@ namespace Thicket.Game
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
         /// no live audio or ads manager, no purchase connections, gold not yet loaded, fresh
         /// scriptable services (a window host installs its drawn stand-ins after this).</summary>
-        private static void ResetClassState()
+        public static void ResetClassState()
         {
             AudioManager.audioGround = true;
             AudioManager.audioEffect = true;
