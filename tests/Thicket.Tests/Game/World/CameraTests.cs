@@ -48,6 +48,8 @@ namespace Thicket.Tests.Game.World
             Assert.Equal(1f, r.Follow.lookAheadPos.X);
             // Smoothed behind the aim one unit ahead of the target, never beyond it.
             Assert.InRange(r.X, r.Target.position.X - 5f, r.Target.position.X + 1f);
+            // Turning back, the camera coasts on until the aim is behind it, then waits.
+            Walk(f, r, -0.15f, 60);
             float ahead = r.X;
             Walk(f, r, -0.15f, 60);
             Assert.Equal(ahead, r.X);
