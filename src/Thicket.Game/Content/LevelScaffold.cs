@@ -53,6 +53,7 @@ namespace Thicket.Game.Content
             var timer = controller.AddComponent<TimeGame>();
 
             Prefabs.CombatPools.Build(root.transform);
+            Prefabs.EnemyPools.Build(root.transform);
             BuildMusic();
             if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
 

@@ -23,6 +23,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);
             PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
             RegisterCombat();
+            RegisterEnemies();
         }
 
         /// <summary>Thrown things, their effects and the pickups.</summary>
@@ -39,6 +40,16 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Coin", PickupPrefabs.BuildCoin, PickupPrefabs.CoinComponents);
             PrefabRegistry.Register("Gold", PickupPrefabs.BuildGold, PickupPrefabs.GoldComponents);
             PrefabRegistry.Register("GoldPopup", PickupPrefabs.BuildGoldPopup, Type.EmptyTypes);
+        }
+
+        /// <summary>Enemies and what they leave when beaten.</summary>
+        private static void RegisterEnemies()
+        {
+            PrefabRegistry.Register("Bear", BearPrefab.Build, BearPrefab.Components);
+            PrefabRegistry.Register("AxeBear", AxeBearPrefab.Build, AxeBearPrefab.Components);
+            PrefabRegistry.Register("AxeBearCheckPoint", AxeBearPrefab.BuildCheckPoint, AxeBearPrefab.CheckPointComponents);
+            PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff());
+            PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup());
         }
     }
 }

@@ -39,6 +39,7 @@ namespace Thicket.Game.Enemies
 
         public void ShotAxe()
         {
+            if (player == null && bear != null) player = bear.player;
             if (player == null || bear == null) return;
             if (player.transform.position.X - bear.transform.position.X >= 10f)
             {
@@ -54,7 +55,13 @@ namespace Thicket.Game.Enemies
 
         public void SetAxe()
         {
-            if (bear != null) transform.SetParent(bear.transform, false);
+            if (bear == null)
+            {
+                // Its bear is gone: nothing will throw it again.
+                gameObject.SetActive(false);
+                return;
+            }
+            transform.SetParent(bear.transform, false);
             transform.localPosition = beginTranform;
             transform.localRotation = beginAngle;
             animationAxe?.SetBool("attack", false);

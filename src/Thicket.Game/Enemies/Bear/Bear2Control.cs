@@ -12,6 +12,8 @@ namespace Thicket.Game.Enemies
 
         public override void Update()
         {
+            // The player waits hidden in the entry door when the level starts: look until they are out.
+            if (player == null) player = GameObject.FindWithTag("Player");
             if (player == null) return;
             float dx = player.transform.position.X - transform.position.X;
             var s = transform.localScale;

@@ -1,0 +1,83 @@
+using Thicket.Game.Content.Art;
+using Thicket.Game.Enemies;
+
+namespace Thicket.Game.Content.Prefabs
+{
+    /// <summary>Pieces shared by enemy prefabs: the layers they use, the body that lands them when
+    /// they fall, their health bar and the dust they leave.</summary>
+    public static class EnemyParts
+    {
+        /// <summary>Enemies' own colliders: what the player's weapon, projectiles and body meet.</summary>
+        public const int EnemyLayer = 10;
+        /// <summary>The solid feet an enemy falls on: they meet only the ground and wall layers.</summary>
+        public const int FeetLayer = 12;
+        public const int GroundLayer = 13;
+        public const int WallLayer = 15;
+
+        // Health bar: the frame art is 52×10 px; shown at 40 % width and half height.
+        private static readonly Vector2 BarScale = new Vector2(0.4f, 0.5f);
+        private const float BarFrameWidth = 52f / 16f;
+
+        /// <summary>Solid feet under an enemy's box; they only matter while the enemy has a falling body.</summary>
+        public static void AddFeet(GameObject enemy, Vector2 size)
+        {
+            for (int i = 0; i < 32; i++)
+                Physics2D.IgnoreLayerCollision(FeetLayer, i, i != GroundLayer && i != WallLayer);
+            var feet = new GameObject("Feet", enemy.transform) { layer = FeetLayer };
+            var box = feet.AddComponent<BoxCollider2D>();
+            box.size = size;
+            box.offset = new Vector2(0f, size.Y / 2f);
+            box.sharedMaterial = new PhysicsMaterial2D { friction = 0f, bounciness = 0f };
+        }
+
+        /// <summary>A hidden health bar <paramref name="height"/> above the enemy's feet; the health
+        /// component shows it at the first damage.</summary>
+        public static GameObject AddHealthBar(GameObject enemy, float height)
+        {
+            var bar = new GameObject("HealthBar", enemy.transform);
+            bar.transform.localPosition = new Vector2(0f, height);
+            // The art's origin is its left edge; this holder centres it over the enemy.
+            var art = new GameObject("Art", bar.transform);
+            art.transform.localPosition = new Vector2(-BarFrameWidth * BarScale.X / 2f, 0f);
+            art.transform.localScale = BarScale;
+            var frame = art.AddComponent<SpriteRenderer>();
+            frame.sprite = SpriteLibrary.Get("bar_frame");
+            frame.sortingLayerName = "Effects";
+            var fill = new GameObject("Fill", art.transform);
+            fill.transform.localPosition = new Vector2(3f / 16f, 0f);
+            var fillSprite = fill.AddComponent<SpriteRenderer>();
+            fillSprite.sprite = SpriteLibrary.Get("bar_health_fill");
+            fillSprite.sortingLayerName = "Effects";
+            fillSprite.sortingOrder = 1;
+            bar.AddComponent<HealthBarEnemy>().sliderHealth = fill;
+            bar.SetActive(false);
+            return bar;
+        }
+
+        /// <summary>A burst of dust and fur left where an enemy vanishes (hidden until used).</summary>
+        public static ParticleSystem DeathDust(GameObject owner, Color fur)
+        {
+            var go = new GameObject("DeathDust", owner.transform);
+            go.transform.localPosition = new Vector2(0f, 0.5f);
+            var p = go.AddComponent<ParticleSystem>();
+            p.playOnAwake = false;
+            p.loop = false;
+            p.duration = 0.6f;
+            p.rateOverTime = 0f;
+            p.bursts = new[] { new ParticleBurst { time = 0f, count = 26 } };
+            p.startLifetime = new FloatRange(0.4f, 0.8f);
+            p.startSpeed = new FloatRange(1.2f, 3.2f);
+            p.startSize = new FloatRange(0.14f, 0.3f);
+            p.shape.shapeType = ParticleShapeType.Cone;
+            p.shape.direction = Vector2.UnitY;
+            p.shape.angle = 75f;
+            p.gravityModifier = 0.3f;
+            p.simulationSpace = ParticleSimulationSpace.World;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, fur), new GradientKey(0.5f, Color.FromHex("#c9a77a")), new GradientKey(1f, Color.FromHex("#c9a77a").WithAlpha(0f)));
+            p.sizeOverLifetime = new LinearCurve(1f, 1.6f);
+            p.sortingLayerName = "Effects";
+            go.SetActive(false);
+            return p;
+        }
+    }
+}
