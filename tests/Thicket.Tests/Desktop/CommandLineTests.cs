@@ -88,6 +88,33 @@ namespace Thicket.Tests.Desktop
             Assert.Equal(Replay("first"), Replay("second"));
         }
 
+        [Fact]
+        public void Two_replays_of_a_level_played_to_its_end_leave_the_same_settings_file()
+        {
+            // A run that changes the save: the autopilot's keys finish the first level, whose end
+            // screen stores the score and the stars.
+            var level = Thicket.Game.Content.LevelScenes.CreateSource().LevelNames().First();
+            using var dir = new DesktopProgram.TempDir();
+            var script = dir.File("finish.txt");
+            var recorded = DesktopProgram.RunTool(new[] { "autopilot", level, script });
+            Assert.True(recorded.ExitCode == 0, recorded.ToString());
+
+            string Replay(string name)
+            {
+                var data = Path.Combine(dir.Path, name);
+                var r = DesktopProgram.Run(new[] { "--headless", "--seed", "7", "--fixed-step", "--scene", level, "--input", script, "--data-dir", data });
+                Assert.True(r.ExitCode == 0, r.ToString());
+                Assert.DoesNotContain(r.ErrLines, l => l.StartsWith("[error]"));
+                var settings = Path.Combine(data, "settings.json");
+                Assert.True(File.Exists(settings), $"{name}: no settings file\n{r}");
+                return File.ReadAllText(settings);
+            }
+
+            var first = Replay("first");
+            Assert.Matches("\"SCORE\": [1-9]", first);
+            Assert.Equal(first, Replay("second"));
+        }
+
         /// <summary>The game's first scene is built by the game; the runs here need it.</summary>
         internal static void SkipUnlessFirstSceneExists()
         {

@@ -23,21 +23,23 @@ namespace Thicket.Tests.Desktop
 
         /// <summary>The desktop build: src/Thicket.Desktop/bin/CONFIG/TFM/Thicket.dll of the
         /// checkout this test assembly was built in.</summary>
-        public static string DllPath
+        public static string DllPath => BuiltDll(Path.Combine("src", "Thicket.Desktop"), "Thicket.dll");
+
+        /// <summary>The tools program built beside it (tools/Thicket.Tools).</summary>
+        public static string ToolsDllPath => BuiltDll(Path.Combine("tools", "Thicket.Tools"), "Thicket.Tools.dll");
+
+        private static string BuiltDll(string project, string file)
         {
-            get
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string tfm = testDir.Name, config = testDir.Parent.Name;
+            for (var dir = testDir; dir != null; dir = dir.Parent)
             {
-                var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-                string tfm = testDir.Name, config = testDir.Parent.Name;
-                for (var dir = testDir; dir != null; dir = dir.Parent)
-                {
-                    if (!File.Exists(Path.Combine(dir.FullName, "Thicket.sln"))) continue;
-                    var dll = Path.Combine(dir.FullName, "src", "Thicket.Desktop", "bin", config, tfm, "Thicket.dll");
-                    if (File.Exists(dll)) return dll;
-                    throw new FileNotFoundException($"The desktop program is not built at {dll}");
-                }
-                throw new DirectoryNotFoundException($"No checkout (Thicket.sln) above {testDir.FullName}");
+                if (!File.Exists(Path.Combine(dir.FullName, "Thicket.sln"))) continue;
+                var dll = Path.Combine(dir.FullName, project, "bin", config, tfm, file);
+                if (File.Exists(dll)) return dll;
+                throw new FileNotFoundException($"The program is not built at {dll}");
             }
+            throw new DirectoryNotFoundException($"No checkout (Thicket.sln) above {testDir.FullName}");
         }
 
         /// <summary>The dotnet host running the tests, else the one on the path.</summary>
@@ -46,12 +48,19 @@ namespace Thicket.Tests.Desktop
 
         /// <summary>Runs the program with <paramref name="args"/>: directly, or as the command
         /// line of <paramref name="wrapper"/> (such as xvfb-run).</summary>
-        public static Result Run(IEnumerable<string> args, string[] wrapper = null, int timeoutSeconds = 120)
+        public static Result Run(IEnumerable<string> args, string[] wrapper = null, int timeoutSeconds = 120) =>
+            RunDll(DllPath, args, wrapper, timeoutSeconds);
+
+        /// <summary>Runs a command of the tools program.</summary>
+        public static Result RunTool(IEnumerable<string> args, int timeoutSeconds = 120) =>
+            RunDll(ToolsDllPath, args, null, timeoutSeconds);
+
+        private static Result RunDll(string dll, IEnumerable<string> args, string[] wrapper, int timeoutSeconds)
         {
             var command = new List<string>();
             if (wrapper != null) command.AddRange(wrapper);
             command.Add(DotnetHost);
-            command.Add(DllPath);
+            command.Add(dll);
             command.AddRange(args);
 
             var psi = new ProcessStartInfo(command[0])
