@@ -16,13 +16,16 @@ namespace Thicket.Game
             ResetClassState();
             Content.Showcase.ShowcaseScene.Register(runtime);
             Content.Gallery.GalleryScene.Register(runtime);
-            Content.Home.TitleScene.Register(runtime);
-            runtime.Scenes.AddSource(LevelScenes.CreateSource());
+            Content.Home.HomeScene.Register(runtime);
+            var levels = LevelScenes.CreateSource();
+            runtime.Scenes.AddSource(levels);
+            Content.Map.SagaScene.Register(runtime, levels.LevelNames());
         }
 
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
-        /// no live audio or ads manager, no purchase connections, gold not yet loaded, fresh
-        /// scriptable services (a window host installs its drawn stand-ins after this).</summary>
+        /// no live audio or ads manager, no purchase connections, gold not yet loaded, map taps
+        /// accepted, home screen not yet tapped, fresh scriptable services (a window host installs
+        /// its drawn stand-ins after this).</summary>
         public static void ResetClassState()
         {
             AudioManager.audioGround = true;
@@ -37,6 +40,8 @@ namespace Thicket.Game
             PurchaseAds.m_StoreExtensionProvider = null;
             IAPurchase.m_StoreController = null;
             IAPurchase.m_StoreExtensionProvider = null;
+            Map.LevelSaga.click = true;
+            Map.HomeController.tab = 0;
             Services.Reset();
         }
     }

@@ -67,7 +67,7 @@ namespace Thicket.Game.Content
         }
 
         /// <summary>The music player, named so the sound switches find it; the first one lives on.</summary>
-        private static void BuildMusic()
+        public static void BuildMusic()
         {
             var go = new GameObject("AudioManager");
             var source = go.AddComponent<AudioSource>();

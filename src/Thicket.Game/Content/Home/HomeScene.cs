@@ -1,0 +1,183 @@
+using Thicket.Game.Content.Art;
+using Thicket.Game.Content.Interface;
+using Thicket.Game.Level;
+using Thicket.Game.Map;
+
+namespace Thicket.Game.Content.Home
+{
+    /// <summary>
+    /// Builds the home screen ("home"): the dusk jungle with hanging vines and drifting snow, a
+    /// blinking "Tap to play"; after the first tap the title pops in with the Play button, the bee
+    /// starts its rounds, and the music and effect toggles, the tutorial and the remove-ads
+    /// buttons appear. Play fades out to the level map. Enter and Space press Play.
+    /// </summary>
+    public static class HomeScene
+    {
+        public const string SceneName = "home";
+        public const string PlayButtonName = "PlayButton";
+        /// <summary>The remove-ads purchase button; the ad-removal purchase binds its operation to it.</summary>
+        public const string RemoveAdsButtonName = "RemoveAds";
+
+        private static readonly Vector2 Centre = new Vector2(0.5f, 0.5f), TopRight = new Vector2(1f, 1f);
+        private static readonly Vector2 BottomLeft = new Vector2(0f, 0f), BottomRight = new Vector2(1f, 0f), Bottom = new Vector2(0.5f, 0f);
+        private static readonly Color TitleColor = Color.FromHex("#f4e96a");
+        private static readonly Color TitleShadow = Color.FromHex("#0a1d12");
+
+        public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
+
+        public static void Build()
+        {
+            LevelScaffold.BuildMusic();
+            var canvas = UiKit.Canvas("HomeCanvas", null, 0);
+            var root = canvas.transform;
+            var home = canvas.AddComponent<HomeController>();
+
+            var background = Full("Background", root).AddComponent<Image>();
+            background.sprite = Whole(TitleArt.Background());
+            background.raycastTarget = false;
+            AddVine(root, "VineLeft", 40f, 130, 3);
+            AddVine(root, "VineLeft2", 130f, 70, 5);
+            AddVine(root, "VineRight", 1240f, 110, 4);
+            AddVine(root, "VineRight2", 1150f, 60, 9);
+            home.snow = BuildSnow(root);
+
+            // The title group is always there so its animator can wait for the first tap.
+            var titleGroup = UiKit.Node("TitleGroup", root, Centre, new Vector2(0f, 0f), new Vector2(1000f, 560f));
+            home.anim = Animations.Attach(titleGroup, "home");
+            var title = UiKit.Node("Title", titleGroup.transform, Centre, Vector2.Zero, new Vector2(1000f, 560f));
+            var shadow = UiKit.Label("TitleShadow", title.transform, "THICKET", 128f, Centre, new Vector2(8f, 142f), new Vector2(1000f, 150f), TextAnchor.MiddleCenter, TitleShadow);
+            shadow.outline = false;
+            UiKit.Label("TitleText", title.transform, "THICKET", 128f, Centre, new Vector2(0f, 150f), new Vector2(1000f, 150f), TextAnchor.MiddleCenter, TitleColor);
+            UiKit.Label("Subtitle", title.transform, "a jungle adventure", 30f, Centre, new Vector2(0f, 52f), new Vector2(800f, 40f));
+            var play = UiKit.Button(PlayButtonName, title.transform, null, null, Centre, new Vector2(0f, -90f), new Vector2(280f, 104f), home, nameof(HomeController.Play));
+            var playImage = play.GetComponent<Image>();
+            playImage.sprite = Whole(TitleArt.Button());
+            playImage.type = Image.Type.Sliced;
+            playImage.border = new Vector4(4f, 4f, 4f, 4f);
+            playImage.borderScale = TitleArt.Scale;
+            UiKit.Label("Caption", play.transform, "PLAY", 44f, Centre, new Vector2(0f, 4f), new Vector2(280f, 104f));
+            title.SetActive(false);
+            home.title = title;
+
+            var tap = UiKit.Label("TabToPlay", root, "TAP TO PLAY", 34f, Bottom, new Vector2(0f, 120f), new Vector2(700f, 50f));
+            tap.gameObject.AddComponent<Blink>();
+            home.TabToPlay = tap.gameObject;
+
+            home.bee = BuildBee(root);
+            BuildToggles(root, home);
+            home.removeAds = UiKit.Button(RemoveAdsButtonName, root, null, "NO ADS", BottomLeft, new Vector2(24f, 24f), new Vector2(180f, 72f), null).gameObject;
+            home.removeAds.SetActive(false);
+            home.tutorial = BuildTutorial(root, home);
+            home.fadeScene = BuildFade(root);
+
+            UIKeyBindings.Bind(Key.Enter, PlayButtonName, BindMode.Click);
+            UIKeyBindings.Bind(Key.Space, PlayButtonName, BindMode.Click);
+            UIKeyBindings.Bind(Key.PadA, PlayButtonName, BindMode.Click);
+        }
+
+        /// <summary>The music and effect switches (an "on" and an "off" button each, one shown at a
+        /// time) and the tutorial button, shown after the first tap.</summary>
+        private static void BuildToggles(Transform root, HomeController home)
+        {
+            var group = Full("Music", root);
+            home.music = group;
+            var size = new Vector2(84f, 84f);
+            home.btOnSound = Toggle("MusicOn", group.transform, "icon_music", false, new Vector2(-128f, -24f), size, home, nameof(HomeController.ButtonOnSound));
+            home.btOffSound = Toggle("MusicOff", group.transform, "icon_music", true, new Vector2(-128f, -24f), size, home, nameof(HomeController.ButtonOffSound));
+            home.btOnEffect = Toggle("EffectsOn", group.transform, "icon_effect", false, new Vector2(-24f, -24f), size, home, nameof(HomeController.ButtonOffEffect));
+            home.btOffEffect = Toggle("EffectsOff", group.transform, "icon_effect", true, new Vector2(-24f, -24f), size, home, nameof(HomeController.ButtonOnEffect));
+            UiKit.Button("TutorialButton", group.transform, null, "?", BottomRight, new Vector2(-24f, 24f), new Vector2(84f, 84f), home, nameof(HomeController.Tutorial))
+                .GetComponentInChildren<Text>().fontSize = 44f;
+            group.SetActive(false);
+        }
+
+        private static GameObject Toggle(string name, Transform parent, string icon, bool off, Vector2 offset, Vector2 size, Behaviour target, string op)
+        {
+            var b = UiKit.Button(name, parent, null, null, TopRight, offset, size, target, op);
+            var pic = UiKit.Picture("Icon", b.transform, icon, Centre, Vector2.Zero, size * 0.62f, off ? new Color(0.6f, 0.6f, 0.6f) : Color.white);
+            if (off) UiKit.Picture("Cross", b.transform, "cross", Centre, Vector2.Zero, size * 0.7f);
+            return b.gameObject;
+        }
+
+        /// <summary>How to play: the controls, and a button that closes the panel.</summary>
+        private static GameObject BuildTutorial(Transform root, HomeController home)
+        {
+            var holder = Full("Tutorial", root);
+            UiKit.Dim(holder.transform);
+            var panel = UiKit.Panel("Panel", holder.transform, Centre, Vector2.Zero, new Vector2(760f, 470f));
+            UiKit.Label("Heading", panel.transform, "HOW TO PLAY", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(700f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
+            var rows = new[]
+            {
+                ("button_left", "button_right", "Run: arrows, A and D"),
+                ("button_jump", null, "Jump: Space, W or Up"),
+                ("button_attack", null, "Attack: J or Ctrl"),
+            };
+            for (int i = 0; i < rows.Length; i++)
+            {
+                var (a, b, text) = rows[i];
+                float y = -110f - i * 86f;
+                UiKit.Picture("Key" + i, panel.transform, a, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(72f, 72f));
+                if (b != null) UiKit.Picture("KeyB" + i, panel.transform, b, new Vector2(0f, 1f), new Vector2(140f, y), new Vector2(72f, 72f));
+                UiKit.Label("Line" + i, panel.transform, text, 28f, new Vector2(0f, 1f), new Vector2(240f, y - 6f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
+            }
+            UiKit.Label("Goal", panel.transform, "Reach the exit door before the time runs out!", 22f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 40f), TextAnchor.MiddleCenter, UiKit.Gold);
+            UiKit.Button("TutorialClose", panel.transform, "cross", null, TopRight, new Vector2(16f, 16f), new Vector2(64f, 64f), home, nameof(HomeController.Exit));
+            holder.SetActive(false);
+            return holder;
+        }
+
+        private static GameObject BuildSnow(Transform root)
+        {
+            var holder = Full("Snow", root);
+            var flakes = new RectTransform[36];
+            for (int i = 0; i < flakes.Length; i++)
+            {
+                float s = i % 3 == 0 ? 8f : 4f;
+                flakes[i] = UiKit.Picture("Flake" + i, holder.transform, null, Centre, Vector2.Zero, new Vector2(s, s), new Color(1f, 1f, 1f, i % 2 == 0 ? 0.9f : 0.6f)).rectTransform;
+            }
+            holder.AddComponent<Snowfall>().flakes = flakes;
+            return holder;
+        }
+
+        private static GameObject BuildBee(Transform root)
+        {
+            var bee = UiKit.Picture("Bee", root, "bee_fly_0", Centre, new Vector2(0f, 120f), new Vector2(60f, 64f));
+            bee.preserveAspect = true;
+            var anim = bee.gameObject.AddComponent<SpriteAnimation>();
+            anim.clip = new AnimationClip("bee_buzz", SpriteLibrary.Frames("bee_fly"), 16f, true);
+            bee.gameObject.AddComponent<BeeFlight>();
+            bee.gameObject.SetActive(false);
+            return bee.gameObject;
+        }
+
+        /// <summary>The curtain that Play shows: it darkens the screen, then loads the map.</summary>
+        private static GameObject BuildFade(Transform root)
+        {
+            var fade = Full("FadeOut", root);
+            var img = fade.AddComponent<Image>();
+            img.color = new Color(0.02f, 0.05f, 0.03f, 0f);
+            fade.AddComponent<FadeScene>();
+            Animations.Attach(fade, "fade_out");
+            fade.SetActive(false);
+            return fade;
+        }
+
+        private static void AddVine(Transform root, string name, float x, int length, int seed)
+        {
+            var vine = UiKit.Node(name, root, new Vector2(0f, 1f), new Vector2(x, 0f), new Vector2(24f * TitleArt.Scale, length * TitleArt.Scale));
+            vine.GetComponent<RectTransform>().pivot = new Vector2(0.5f, 1f);
+            var image = vine.AddComponent<Image>();
+            image.sprite = Whole(TitleArt.Vine(length, seed));
+            image.raycastTarget = false;
+        }
+
+        private static GameObject Full(string name, Transform parent)
+        {
+            var go = new GameObject(name, parent);
+            UiKit.Stretch(go.AddComponent<RectTransform>());
+            return go;
+        }
+
+        private static Sprite Whole(Texture t) => new Sprite(t.Name, t, 0, 0, t.Width, t.Height, Centre, 100f);
+    }
+}

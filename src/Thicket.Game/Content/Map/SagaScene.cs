@@ -1,0 +1,168 @@
+using System.Collections.Generic;
+using System.Globalization;
+using Thicket.Game.Content.Art;
+using Thicket.Game.Content.Interface;
+using Thicket.Game.Level;
+using Thicket.Game.Map;
+
+namespace Thicket.Game.Content.Map
+{
+    /// <summary>
+    /// Builds the level map ("saga"): one node per level file, the paths between them, the
+    /// character, the map controller and the map's buttons. The back key (Escape) presses the
+    /// back button, which leads home; while the shop is open its own close button takes the key.
+    /// </summary>
+    public static class SagaScene
+    {
+        public const string SceneName = "saga";
+        public const string BackButtonName = "MapBack";
+        public const string ShopButtonName = "ShopButton";
+        public const float CameraSize = 7.5f;
+
+        /// <summary>Registers the map with a node for each level scene the game has.</summary>
+        public static void Register(Runtime runtime, IEnumerable<string> levelScenes) =>
+            runtime.Scenes.Register(SceneName, () => Build(CountLevels(levelScenes)));
+
+        /// <summary>The number of levels: the highest n with scenes for levels 1 … n.</summary>
+        public static int CountLevels(IEnumerable<string> levelScenes)
+        {
+            var names = new HashSet<string>(levelScenes);
+            int n = 0;
+            while (names.Contains(GameManager.LevelSceneName(n + 1))) n++;
+            return n;
+        }
+
+        public static void Build(int levels)
+        {
+            var layout = new MapLayout(levels);
+            var root = new GameObject("Saga");
+
+            var camera = new GameObject("Main Camera", root.transform) { tag = "MainCamera" };
+            var cam = camera.AddComponent<Camera>();
+            cam.orthographicSize = CameraSize;
+            cam.backgroundColor = Color.FromHex("#8fd0f2");
+            camera.transform.position = new Vector2(layout.Node(1).X, CameraSize);
+            var store = camera.AddComponent<LocalAccessValue>();
+            Backdrop.Build(camera, null);
+            MapScenery.Build(layout, root.transform);
+
+            var nodes = new GameObject("LevelSaga", root.transform);
+            for (int level = 1; level <= layout.Levels; level++) BuildNode(nodes.transform, layout, level);
+            for (int level = 2; level <= layout.Levels; level++) BuildPath(root.transform, layout, level);
+            var player = BuildCharacter(root.transform, layout);
+
+            var saga = root.AddComponent<SagaControl>();
+            saga.cam = cam;
+            saga.player = player;
+            saga.levelSaga = nodes;
+            saga.localSaga = store;
+            saga.minPosition = layout.MinPosition;
+            saga.maxPosition = layout.MaxPosition;
+            var freeze = root.AddComponent<DeActiveSaga>();
+            freeze.levelSaga = nodes;
+            freeze.sagaControl = saga;
+
+            LevelScaffold.BuildMusic();
+            BuildInterface(root.transform, layout);
+        }
+
+        private static void BuildNode(Transform parent, MapLayout layout, int level)
+        {
+            var node = new GameObject("Level " + level.ToString(CultureInfo.InvariantCulture), parent);
+            node.transform.position = layout.Node(level);
+            var picture = node.AddComponent<SpriteRenderer>();
+            picture.sprite = SpriteLibrary.Get("map_node_locked");
+            picture.sortingOrder = 3;
+            var box = node.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(1.7f, 1.5f);
+            box.isTrigger = true;
+            Animations.Attach(node, "map_node");
+            var saga = node.AddComponent<LevelSaga>();
+            saga.level = level;
+            saga.unLook = picture;
+            saga.SpriteUnLook = new[] { SpriteLibrary.Get("map_node_open"), SpriteLibrary.Get("map_node_locked") };
+            saga.SpriteStar = new[] { SpriteLibrary.Get("map_stars_1"), SpriteLibrary.Get("map_stars_2"), SpriteLibrary.Get("map_stars_3") };
+
+            // The best stars hang below the stump, on the earth, where the character never stands.
+            saga.starRenderer = Child(node.transform, "Stars", new Vector2(0f, -1.45f), 4);
+
+            var number = new GameObject("Number", node.transform);
+            var digits = number.AddComponent<SetIntLevel>();
+            for (int d = 0; d < 10; d++) digits.SpriteLevel[d] = SpriteLibrary.Get("digit_" + d.ToString(CultureInfo.InvariantCulture));
+            digits.sprite1 = Child(number.transform, "Digit", new Vector2(0f, 0.12f), 5);
+            digits.sprite2 = Child(number.transform, "Tens", new Vector2(-0.25f, 0.12f), 5);
+            digits.sprite3 = Child(number.transform, "Units", new Vector2(0.25f, 0.12f), 5);
+            saga.levelSprite = digits;
+        }
+
+        private static SpriteRenderer Child(Transform parent, string name, Vector2 at, int order)
+        {
+            var go = new GameObject(name, parent);
+            go.transform.localPosition = at;
+            var r = go.AddComponent<SpriteRenderer>();
+            r.sortingOrder = order;
+            return r;
+        }
+
+        private static void BuildPath(Transform root, MapLayout layout, int level)
+        {
+            var path = new GameObject(MapPath.NameOf(level), root);
+            path.AddComponent<MapPath>().points = layout.Path(level);
+            var stone = SpriteLibrary.Get("map_stone");
+            foreach (var p in layout.Stones(level))
+            {
+                var s = new GameObject("Stone", path.transform);
+                s.transform.position = p;
+                var r = s.AddComponent<SpriteRenderer>();
+                r.sprite = stone;
+                r.sortingOrder = 1;
+            }
+        }
+
+        private static GameObject BuildCharacter(Transform root, MapLayout layout)
+        {
+            var player = new GameObject("Player", root) { tag = "Player" };
+            player.transform.position = layout.Node(1);
+            var body = new GameObject("Body", player.transform);
+            var r = body.AddComponent<SpriteRenderer>();
+            r.sprite = SpriteLibrary.Get("player_idle_0");
+            r.sortingLayerName = "Player";
+            Animations.Attach(body, "map_player");
+            return player;
+        }
+
+        private static void BuildInterface(Transform root, MapLayout layout)
+        {
+            var canvas = UiKit.Canvas("MapCanvas", root, 10);
+            var menu = canvas.AddComponent<MapMenu>();
+            menu.levels = layout.Levels;
+            var back = UiKit.Button(BackButtonName, canvas.transform, null, null, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(88f, 88f), menu, nameof(MapMenu.Home));
+            UiKit.Picture("Icon", back.transform, "icon_back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 48f));
+            UIKeyBindings.Bind(Key.Escape, BackButtonName, BindMode.Click);
+
+            var stars = UiKit.Panel("StarTotal", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(220f, 72f), "panel_leaf");
+            UiKit.Picture("Star", stars.transform, "star_filled", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f));
+            menu.starTotal = UiKit.Label("Count", stars.transform, "0/0", 32f, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(140f, 44f), TextAnchor.MiddleRight);
+
+            var shop = UiKit.Button(ShopButtonName, canvas.transform, null, null, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(88f, 88f), null);
+            UiKit.Picture("Icon", shop.transform, "icon_shop", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 52f));
+            AttachShop(canvas.transform, shop, new[] { back.gameObject, stars.gameObject, shop.gameObject });
+
+            var fade = new GameObject("FadeIn", canvas.transform);
+            UiKit.Stretch(fade.AddComponent<RectTransform>());
+            fade.AddComponent<Image>().color = new Color(0.02f, 0.05f, 0.03f, 1f);
+            fade.AddComponent<FadeSceneIn>().fadeScene = fade;
+            Animations.Attach(fade, "fade_in");
+        }
+
+        /// <summary>
+        /// The hook for the shop: builds the shop panel on the map's canvas, binds the shop button
+        /// to open it and the back key to its close button, and hides <paramref name="mapObjects"/>
+        /// while it is open. Until the shop exists the button stays hidden.
+        /// </summary>
+        private static void AttachShop(Transform canvas, Button shopButton, GameObject[] mapObjects)
+        {
+            shopButton.gameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Thicket.Game;
+using Thicket.Game.Audio;
+using Thicket.Game.Content.Home;
+using Thicket.Game.Content.Map;
+using Thicket.Game.Map;
+using Thicket.Tests.Content.Map;
+
+namespace Thicket.Tests.Content.Home
+{
+    public class HomeSceneTests
+    {
+        private static bool Shown(HeadlessHost host, string name) => host.Find(name) != null;
+
+        private static Vector2 CentreOf(HeadlessHost host, string name) =>
+            host.Find(name).GetComponent<RectTransform>().GetScreenRect().center;
+
+        [Fact]
+        public void TheFirstTapBringsUpTheTitleAndPlayFadesToTheMap()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(GameSetup.FirstScene));
+            host.Step(5);
+            Assert.True(Shown(host, "TabToPlay"));
+            Assert.False(Shown(host, "Title") || Shown(host, "Music") || Shown(host, HomeScene.RemoveAdsButtonName));
+
+            host.Click(new Vector2(300f, 500f));
+            Assert.False(Shown(host, "TabToPlay"));
+            Assert.True(Shown(host, "Title") && Shown(host, "Music") && Shown(host, HomeScene.RemoveAdsButtonName));
+            Assert.True(Shown(host, "MusicOn") && !Shown(host, "MusicOff"));
+            Assert.False(Shown(host, "Bee"));
+            host.StepSeconds(0.7f);
+            Assert.True(Shown(host, "Bee"));
+
+            host.Click(CentreOf(host, "TutorialButton"));
+            Assert.True(Shown(host, "Tutorial"));
+            Assert.False(Shown(host, "Bee") || Shown(host, "Snow"));
+            host.Click(CentreOf(host, "TutorialClose"));
+            Assert.False(Shown(host, "Tutorial"));
+            Assert.True(Shown(host, "Bee") && Shown(host, "Snow"));
+
+            host.TapKey(Key.Enter);
+            Assert.True(Shown(host, "FadeOut"));
+            Assert.False(Shown(host, "Music"));
+            host.StepSeconds(0.6f);
+            Assert.Equal(SagaScene.SceneName, host.ActiveScene.name);
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+
+            // Back home later in the same run: no prompt this time.
+            Assert.True(host.LoadScene(HomeScene.SceneName));
+            host.Step(2);
+            Assert.False(Shown(host, "TabToPlay"));
+            Assert.True(Shown(host, "Title") && Shown(host, HomeScene.RemoveAdsButtonName));
+        }
+
+        [Fact]
+        public void TheTogglesSwitchMusicAndEffects()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(HomeScene.SceneName));
+            host.Click(new Vector2(300f, 500f));
+            var music = host.Find("AudioManager").GetComponent<AudioSource>();
+
+            host.Click(CentreOf(host, "MusicOn"));
+            Assert.False(AudioManager.audioGround);
+            Assert.True(music.mute);
+            Assert.True(Shown(host, "MusicOff") && !Shown(host, "MusicOn"));
+            host.Click(CentreOf(host, "EffectsOn"));
+            Assert.False(AudioManager.audioEffect);
+            Assert.True(host.Find("PlayButton").GetComponent<AudioSource>().mute);
+
+            // The switches outlive the screen: a new home screen shows them as they are.
+            Assert.True(host.LoadScene(HomeScene.SceneName));
+            host.Step(2);
+            Assert.True(Shown(host, "MusicOff") && Shown(host, "EffectsOff"));
+            host.Click(CentreOf(host, "MusicOff"));
+            host.Click(CentreOf(host, "EffectsOff"));
+            Assert.True(AudioManager.audioGround && AudioManager.audioEffect);
+            Assert.False(host.Find("AudioManager").GetComponent<AudioSource>().mute);
+            Assert.True(Shown(host, "MusicOn") && Shown(host, "EffectsOn"));
+        }
+
+        [Fact]
+        public void TheBackKeyLeavesTheMapForHomeThenQuits()
+        {
+            using var map = new MapFixture(current: 2, unlocked: 3).Open();
+            var host = map.Host;
+            host.KeyDown(Key.Escape);
+            host.Step();
+            Assert.Equal(HomeScene.SceneName, map.Scene);
+            // Letting go of the key that left the map does not also close the game.
+            host.KeyUp(Key.Escape);
+            host.Step(2);
+            Assert.False(host.Runtime.QuitRequested);
+            host.TapKey(Key.Escape);
+            host.Step();
+            Assert.True(host.Runtime.QuitRequested);
+        }
+
+        [Fact]
+        public void TheMapTakesTapsAgainAfterBeingLeftDuringAMove()
+        {
+            using var map = new MapFixture(current: 2, unlocked: 3).Open();
+            map.Tap(3);
+            Assert.False(LevelSaga.click);
+            map.Host.TapKey(Key.Escape);
+            map.Host.Step();
+            Assert.Equal(HomeScene.SceneName, map.Scene);
+            map.Open();
+            map.Tap(2);
+            Assert.Equal(2, map.Stored("CURRENT_LEVEL"));
+            map.Host.StepSeconds(2.5f);
+            Assert.Equal("Level02", map.Scene);
+        }
+    }
+}
