@@ -1,0 +1,158 @@
+using Thicket.Game.Items;
+using Thicket.Game.Level;
+using Thicket.Game.Screens;
+
+namespace Thicket.Tests.Game.Screens
+{
+    public class LevelEndTests
+    {
+        private sealed class Scene
+        {
+            public UIEndGame Screen;
+            public GameManager Manager;
+            public TimeGame Timer;
+            public GameObject Bonus, Buttons;
+        }
+
+        /// <summary>A finished level: <paramref name="left"/> whole seconds on a 120 s clock after
+        /// <paramref name="played"/> counted, the level's score and gold, the screen still hidden.</summary>
+        private static Scene Build(GameFixture f, int left, int played, int score, int gold, bool bonusGold)
+        {
+            var s = new Scene();
+            f.Build(() =>
+            {
+                s.Manager = GameFixture.Controller(GameFixture.Player(Vector2.Zero).gameObject);
+                s.Manager.gameObject.AddComponent<ItemManager>();
+                s.Timer = s.Manager.gameObject.AddComponent<TimeGame>();
+                var go = new GameObject("LevelEnd");
+                go.SetActive(false);
+                s.Screen = go.AddComponent<UIEndGame>();
+                s.Screen.txtScore = Counter("Score", 6, 2500f);
+                s.Screen.textTime = Counter("Time", 3, 25f);
+                s.Screen.txtGold = Counter("Gold", 4, 60f);
+                s.Screen.starGame = new[] { Hidden("Stars1"), Hidden("Stars2"), Hidden("Stars3") };
+                s.Bonus = Hidden("BonusGold");
+                s.Bonus.SetActive(bonusGold);
+                s.Screen.bonus = s.Bonus;
+                s.Buttons = Hidden("Buttons");
+                s.Screen.botton01 = s.Buttons;
+                s.Screen.botton02 = Hidden("More");
+                s.Manager._UIEndGame = s.Screen;
+            });
+            f.Step();
+            s.Manager.score = score;
+            s.Manager.gold_current_level = gold;
+            s.Timer.checkCount = false;
+            s.Timer.end = left;
+            s.Timer.currentTime2 = -played;
+            return s;
+        }
+
+        private static TextInGame Counter(string name, int digits, float speed)
+        {
+            var go = new GameObject(name);
+            go.AddComponent<Text>();
+            var c = go.AddComponent<TextInGame>();
+            c.number = digits;
+            c.speed = speed;
+            return c;
+        }
+
+        private static GameObject Hidden(string name)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            return go;
+        }
+
+        [Theory]
+        [InlineData(80, 3)]
+        [InlineData(81, 2)]
+        [InlineData(100, 2)]
+        [InlineData(101, 1)]
+        public void PlayTimeRatesTheRunAndTheStarsAreStoredWhileTheLevelStaysFinished(int played, int stars)
+        {
+            using var f = new GameFixture();
+            var s = Build(f, 120 - played, played, 0, 0, false);
+            s.Manager.state = GameManager.StateGame.Ending;
+            f.Step(2);
+            Assert.True(s.Screen.gameObject.activeSelf);
+            Assert.Equal(played, s.Screen.timeStar);
+            Assert.Equal(stars, s.Manager.newStar);
+            for (int i = 0; i < 3; i++) Assert.Equal(i == stars - 1, s.Screen.starGame[i].activeSelf);
+            Assert.Equal(stars, f.Store.GetInt("Level 1", -5));
+        }
+
+        [Theory]
+        [InlineData(false, 33)]
+        [InlineData(true, 49)]  // 33 × 1.5 = 49.5, the whole part paid
+        public void RemainingSecondsBecomeScoreAndBonusGoldPaysHalfAsMuchAgainSavedOnce(bool bonusGold, int paid)
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("GOLD", 100);
+            using var f = new GameFixture(store);
+            var s = Build(f, 37, 83, 1200, 33, bonusGold);
+            s.Screen.gameObject.SetActive(true);
+            f.Seconds(1.9f);
+            Assert.Equal(1200, s.Screen.txtScore.value);
+            f.Seconds(0.2f);
+            Assert.Equal(1200 + 37 * 100, s.Screen.txtScore.value);
+            Assert.Equal(4900, s.Manager.score);
+            Assert.Equal(0, s.Screen.textTime.value);
+            Assert.False(s.Buttons.activeSelf);
+            f.Seconds(5f);
+            Assert.True(s.Buttons.activeSelf);
+            Assert.Equal(4900, s.Screen.txtScore.GET_currentValue);
+            Assert.Equal(4900, store.GetInt("SCORE", -5));
+            Assert.Equal(100 + paid, store.GetInt("GOLD", -5));
+            f.Seconds(3f);
+            Assert.Equal(100 + paid, store.GetInt("GOLD", -5));
+        }
+
+        [Fact]
+        public void ATapDuringTheCountFinishesScoreAndTimeAtOnceAndSavesOnce()
+        {
+            using var f = new GameFixture();
+            var s = Build(f, 37, 83, 1200, 330, true);
+            s.Screen.gameObject.SetActive(true);
+            f.Seconds(2.1f);
+            Assert.True(s.Screen.caculate);
+            f.Host.PointerDown(new Vector2(640f, 360f));
+            f.Step(2);
+            Assert.False(s.Screen.caculate);
+            Assert.Equal(4900, s.Screen.txtScore.GET_currentValue);
+            Assert.Equal(0, s.Screen.textTime.GET_currentValue);
+            Assert.NotEqual(495, s.Screen.txtGold.GET_currentValue); // the gold counter keeps its own pace
+            Assert.Equal(495, f.Store.GetInt("GOLD", -5));
+            f.Host.PointerUp(new Vector2(640f, 360f));
+            f.Seconds(3f);
+            Assert.Equal(495, s.Screen.txtGold.GET_currentValue);
+            Assert.Equal(495, f.Store.GetInt("GOLD", -5));
+            Assert.True(s.Buttons.activeSelf);
+        }
+
+        [Theory]
+        [InlineData(0, 0, true)]
+        [InlineData(0, 1, false)]
+        [InlineData(35, 35, true)]
+        [InlineData(35, 36, false)]
+        public void TheGiftBoxIsOfferedWhenTheChanceIsAtLeastTheDraw(float percentage, int draw, bool offered)
+        {
+            using var f = new GameFixture();
+            var s = Build(f, 37, 83, 0, 0, false);
+            var gift = Hidden("Gift");
+            s.Screen.GiftBox = gift;
+            s.Screen.percentage = percentage;
+            // Find a seed whose first draw from 0 to 99 is the one wanted.
+            for (int seed = 0; ; seed++)
+            {
+                Rand.InitState(seed);
+                if (Rand.Range(0, 100) != draw) continue;
+                Rand.InitState(seed);
+                break;
+            }
+            s.Screen.RandomGift();
+            Assert.Equal(offered, gift.activeSelf);
+        }
+    }
+}
