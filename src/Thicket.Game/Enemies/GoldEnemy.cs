@@ -37,8 +37,8 @@ namespace Thicket.Game.Enemies
         public void InstantiateGold()
         {
             var pickup = goldPool?.GetObjPool(transform.position);
-            if (pickup == null) return;
-            PickupValue.Set(pickup, coin);
+            var gold = pickup != null ? pickup.GetComponent<Gold>() : null;
+            if (gold != null) gold.coin = coin;
         }
     }
 }

@@ -1,0 +1,117 @@
+using System;
+using System.Linq;
+using Thicket.Game.Enemies;
+using Thicket.Game.Items;
+using Thicket.Game.Level;
+using Thicket.Game.Player;
+
+namespace Thicket.Tests.Game.Enemies
+{
+    public class EnemyRewardTests
+    {
+        private static int ActiveCopies(HeadlessHost host, string poolTag) =>
+            host.FindWithTag(poolTag).transform.Children.Count(c => c.gameObject.activeSelf);
+
+        [Fact]
+        public void AKilledBearPaysItsScoreOnceAndShowsItFloatingWithOneDeathPuff()
+        {
+            using var level = new LevelWithBears();
+            var bear = level.Spawn("Bear", 16f);
+            int before = level.Manager.GET_SCORE;
+            float x = bear.transform.position.X;
+            bear.GetComponent<InforStrength>().LoseHealth(3f);
+            level.Step(2);
+            Assert.Equal(before + 10, level.Manager.GET_SCORE);
+            Assert.Equal(1, ActiveCopies(level.Host, "EffectScoreText"));
+            Assert.Equal(1, ActiveCopies(level.Host, "EffectEnemyDead"));
+            var popup = level.Host.FindWithTag("EffectScoreText").GetComponentInChildren<ScoreText>();
+            // "10": the pair of slots, a one and a nought, over the bear.
+            Assert.Equal(new[] { false, true, true, false, false, false }, popup.Sprite.Select(s => s.gameObject.activeSelf));
+            Assert.Equal("digit_1", popup.Sprite[1].sprite.name);
+            Assert.Equal("digit_0", popup.Sprite[2].sprite.name);
+            Assert.Equal(x, popup.transform.position.X, 3);
+
+            // Health stays at 0 for every frame of the death animation; the score is paid once.
+            level.Step(120);
+            Assert.Equal(before + 10, level.Manager.GET_SCORE);
+            Assert.False(bear.activeSelf);
+            Assert.Equal(0, ActiveCopies(level.Host, "EffectScoreText"));
+            Assert.Equal(0, ActiveCopies(level.Host, "EffectEnemyDead"));
+        }
+
+        [Fact]
+        public void TheHealthBarShrinksWithHealthAndNeverShowsMirroredWhileTheBearTurns()
+        {
+            using var level = new LevelWithBears();
+            var bear = level.Spawn("Bear", 20f, patrolWidth: 3f);
+            var health = bear.GetComponent<InforStrength>();
+            var bar = health.health_bar.GetComponent<HealthBarEnemy>();
+            float full = MathF.Abs(bar.sliderHealth.transform.lossyScale.X);
+            Assert.False(bar.gameObject.activeSelf);
+            health.LoseHealth(1f);
+            level.Step(2);
+            Assert.True(bar.gameObject.activeSelf);
+            Assert.Equal(full * 2f / 3f, bar.sliderHealth.transform.lossyScale.X, 4);
+
+            // Patrol both ways for a few seconds: after every frame the bar reads left to right.
+            bool sawLeft = false, sawRight = false;
+            for (int i = 0; i < 600; i++)
+            {
+                level.Step();
+                sawLeft |= bear.transform.localScale.X < 0f;
+                sawRight |= bear.transform.localScale.X > 0f;
+                Assert.True(bar.transform.lossyScale.X > 0f, $"mirrored at frame {i}");
+            }
+            Assert.True(sawLeft && sawRight);
+            health.LoseHealth(1f);
+            level.Step(2);
+            Assert.Equal(full / 3f, bar.sliderHealth.transform.lossyScale.X, 4);
+        }
+
+        [Theory]
+        // drop chance in percent, deaths, fewest and most drops expected
+        [InlineData(0, 200, 0, 0)]
+        [InlineData(99, 200, 200, 200)]
+        [InlineData(50, 400, 170, 234)]    // 50 of 99 draws: about 202
+        public void GoldDropsWithItsChanceAfterItsDelayWorthItsValue(int chance, int deaths, int least, int most)
+        {
+            using var level = new LevelWithBears(seed: 7);
+            var bear = level.Spawn("Bear", 16f);
+            var drop = bear.GetComponent<GoldEnemy>();
+            drop.random = chance;
+            drop.coin = 9;
+            var pool = level.Host.FindWithTag("PoolGold");
+            float x = bear.transform.position.X;
+            int drops = 0;
+            for (int i = 0; i < deaths; i++)
+            {
+                drop.RandomGold();
+                foreach (var gold in pool.GetComponentsInChildren<Gold>())
+                {
+                    drops++;
+                    Assert.Equal(9, gold.coin);
+                    Assert.Equal(x, gold.transform.position.X, 3);
+                    gold.gameObject.SetActive(false);
+                }
+            }
+            Assert.InRange(drops, least, most);
+        }
+
+        [Fact]
+        public void TheGoldIsDrawnOnceAfterTheDelayAndLandsWhereTheBearDied()
+        {
+            using var level = new LevelWithBears();
+            var bear = level.Spawn("Bear", 16f);
+            var drop = bear.GetComponent<GoldEnemy>();
+            drop.random = 99;
+            drop.delayTime = 0.5f;
+            bear.GetComponent<InforStrength>().LoseHealth(3f);
+            level.Step(20);
+            Assert.Equal(0, ActiveCopies(level.Host, "PoolGold"));
+            level.Step(20);
+            Assert.Equal(1, ActiveCopies(level.Host, "PoolGold"));
+            level.Step(120);
+            Assert.Equal(1, ActiveCopies(level.Host, "PoolGold"));
+        }
+    }
+}
