@@ -23,7 +23,7 @@ namespace Thicket.Game
         }
 
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
-        /// no live audio or ads manager, no purchase connections, gold not yet loaded, map taps
+        /// no live audio or ads manager, no purchase connections, gold not yet loaded, no coins counted, map taps
         /// accepted, home screen not yet tapped, fresh scriptable services (a window host installs
         /// its drawn stand-ins after this).</summary>
         public static void ResetClassState()
@@ -32,6 +32,7 @@ namespace Thicket.Game
             AudioManager.audioEffect = true;
             AudioManager.instances = null;
             ItemManager.gold = 0;
+            Coin.coin = 0;
             AdsManager.instance = null;
             RewardedVideoAds._instan = null;
             PurchaseShop.m_StoreController = null;

@@ -1,0 +1,74 @@
+using System.Collections.Generic;
+using Thicket.Game.Content.Interface;
+using Thicket.Game.Items;
+using Thicket.Game.Player;
+
+namespace Thicket.Tests.Game.Items
+{
+    public class SupportSkillTests
+    {
+        /// <summary>Whether the item's effect is on the player.</summary>
+        private static bool EffectOn(CombatArena arena, string item) => item switch
+        {
+            "HEALTH" => arena.Player.GetComponent<InforStrength>().currentHealth == 5f,
+            "SHOE" => arena.Player.GetComponent<PlayerController>().MaxSpeedPlayer == 9f && arena.Player.GetComponent<PlayerController>().DefaultPhysics.jumpHeight == 13f,
+            _ => arena.Player.GetComponent<InforStrength>().shield_active,
+        };
+
+        [Theory]
+        [InlineData(0, "HEALTH", Key.Alpha1, 10f)]
+        [InlineData(1, "SHOE", Key.Alpha2, 15f)]
+        [InlineData(2, "ARMOR", Key.Alpha3, 12f)]
+        public void TheLastUnitActsForItsCountdownAndTheButtonStaysBlockedAfterwards(int slot, string item, Key key, float seconds)
+        {
+            using var arena = new CombatArena(new Dictionary<string, int> { [item] = 1 });
+            var overlay = arena.Support.countDown[slot].GetComponent<UISkill>();
+            var button = GameObject.Find(SkillHud.SupportButtons[slot]).GetComponent<Button>();
+            // Every overlay counts once as the level opens; the buttons wait for it.
+            Assert.False(button.interactable);
+            arena.Host.StepSeconds(15.2f);
+            Assert.True(button.interactable);
+            Assert.False(overlay.gameObject.activeSelf);
+            arena.Player.GetComponent<InforStrength>().currentHealth = 2f;
+            Assert.False(EffectOn(arena, item));
+
+            arena.Host.TapKey(key);
+            arena.Host.Step();
+            Assert.True(EffectOn(arena, item));
+            Assert.Equal(0, arena.Item(item).Get_AmountSkill);
+            Assert.False(button.interactable);
+            Assert.True(overlay.gameObject.activeSelf);
+            Assert.Equal($"0/{arena.Item(item).Get_LimitNumberItem}", overlay.textSkill.text);
+            Assert.Equal(((int)seconds).ToString(), overlay.text.text);
+
+            arena.Host.StepSeconds(seconds - 0.3f);
+            Assert.True(EffectOn(arena, item));
+            Assert.True(overlay.gameObject.activeSelf);
+            arena.Host.StepSeconds(0.4f);
+            Assert.False(overlay.gameObject.activeSelf);
+            Assert.Equal(item == "HEALTH", EffectOn(arena, item));
+            Assert.False(button.interactable);
+            Assert.False(arena.Support.listItemsSupports[slot].effect.gameObject.activeSelf);
+        }
+
+        [Fact]
+        public void WithUnitsLeftTheButtonIsUsableAgainAfterTheCountdownAndTheEffectStartsAgain()
+        {
+            using var arena = new CombatArena(new Dictionary<string, int> { ["HEALTH"] = 3 });
+            var button = GameObject.Find(SkillHud.SupportButtons[0]).GetComponent<Button>();
+            var health = arena.Player.GetComponent<InforStrength>();
+            arena.Host.StepSeconds(15.2f);
+            for (int use = 0; use < 2; use++)
+            {
+                health.currentHealth = 1f;
+                arena.Host.TapKey(Key.Alpha1);
+                arena.Host.Step();
+                Assert.Equal(5f, health.currentHealth);
+                Assert.False(button.interactable);
+                arena.Host.StepSeconds(10.2f);
+                Assert.True(button.interactable);
+            }
+            Assert.Equal(1, arena.Item("HEALTH").Get_AmountSkill);
+        }
+    }
+}
