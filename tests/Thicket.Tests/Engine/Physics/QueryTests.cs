@@ -30,6 +30,37 @@ namespace Thicket.Tests.Engine.Physics
             Assert.Equal(new Vector2(dirX * 5f, 1f).X, hit.point.X, 3);
         }
 
+        /// <summary>A static L-shaped (concave) polygon standing at x = 2: a tower one unit wide and
+        /// three high on the left, a step one high reaching three units right; mirrored with a
+        /// negative x scale, and shifted by its offset.</summary>
+        [Theory]
+        [InlineData(1f, 0f, 2.5f, 3f)]     // over the tower
+        [InlineData(1f, 0f, 4.5f, 1f)]     // over the step, inside the outline's notch
+        [InlineData(1f, 0f, 6.5f, null)]   // past its end
+        [InlineData(-1f, 0f, 1.5f, 3f)]    // mirrored: the tower stays at x = 2, the step reaches left
+        [InlineData(-1f, 0f, -0.5f, 1f)]
+        [InlineData(-1f, 0f, 4.5f, null)]
+        [InlineData(1f, 2f, 6.5f, 1f)]     // shifted two units right
+        public void ConcavePolygonIsHitWhereItsOutlineIs(float scaleX, float offsetX, float rayX, float? top)
+        {
+            var f = new PhysicsFixture();
+            var go = new GameObject("L");
+            go.transform.position = new Vector2(2f, 0f);
+            go.transform.localScale = new Vector2(scaleX, 1f);
+            var poly = go.AddComponent<PolygonCollider2D>();
+            poly.points = new[] { new Vector2(0f, 0f), new Vector2(4f, 0f), new Vector2(4f, 1f), new Vector2(1f, 1f), new Vector2(1f, 3f), new Vector2(0f, 3f) };
+            poly.offset = new Vector2(offsetX, 0f);
+            var hit = Physics2D.Raycast(new Vector2(rayX, 10f), -Vector2.UnitY, 20f);
+            Assert.Equal(top.HasValue, (bool)hit);
+            if (top.HasValue) Assert.Equal(top.Value, hit.point.Y, 3);
+            // A box dropped onto the same spot comes to rest on that surface.
+            if (!top.HasValue) return;
+            var box = PhysicsFixture.Box("box", new Vector2(rayX, top.Value + 2f), new Vector2(0.4f, 0.4f));
+            PhysicsFixture.Body(box).freezeRotation = true;
+            f.Steps(150);
+            Assert.Equal(top.Value + 0.2f, box.transform.position.Y, 1);
+        }
+
         [Fact]
         public void RayDownFindsTheGroundAndStopsAtItsDistance()
         {
