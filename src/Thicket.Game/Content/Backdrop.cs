@@ -30,8 +30,9 @@ namespace Thicket.Game.Content
             var skySize = skyRenderer.sprite.size;
             // Cover the whole view whatever the strip's size; the sky has no detail to stretch.
             sky.transform.localScale = new Vector2(2f * halfHeight * Screen.width / Screen.height / skySize.X * 1.05f, 2f * halfHeight / skySize.Y * 1.05f);
-            sky.transform.localPosition = new Vector2(-skySize.X * sky.transform.localScale.X * (skyRenderer.sprite.pivot.X - 0.5f),
-                -skySize.Y * sky.transform.localScale.Y * (skyRenderer.sprite.pivot.Y - 0.5f));
+            // Centred on the camera: the pivot sits that far from the middle of the picture.
+            sky.transform.localPosition = new Vector2(skySize.X * sky.transform.localScale.X * (skyRenderer.sprite.pivot.X - 0.5f),
+                skySize.Y * sky.transform.localScale.Y * (skyRenderer.sprite.pivot.Y - 0.5f));
 
             var parallax = camera.AddComponent<BackgroundParallax>();
             parallax.Smoothing = 0.5f;
@@ -43,6 +44,13 @@ namespace Thicket.Game.Content
             parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
             parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
             parallax.layer02 = Clouds(camera, halfHeight);
+
+            // Dusk falls past the map's "pos_active" x; without it the day lasts the whole level.
+            var dusk = camera.AddComponent<GradientEffect>();
+            dusk.pos_active = float.MaxValue;
+            dusk.background = skyRenderer;
+            foreach (var layer in new[] { parallax.layer05, parallax.layer03, parallax.layer01, parallax.layer02 })
+                foreach (var t in layer) dusk.enviroments.Add(t.GetComponent<SpriteRenderer>());
         }
 
         /// <summary>Three copies of a strip side by side behind the camera, drawn from their right edge

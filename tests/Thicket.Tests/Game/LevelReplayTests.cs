@@ -20,6 +20,7 @@ namespace Thicket.Tests.Game
         public static IEnumerable<object[]> Levels => new[]
         {
             new object[] { 1, 3, 7800, 0 },
+            new object[] { 2, 3, 10100, 0 },
         };
 
         private static string ScriptPath(int level) => AssetPaths.Get("..", "tests", "replays", $"Level{level:00}.txt");

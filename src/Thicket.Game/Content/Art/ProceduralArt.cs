@@ -17,6 +17,7 @@ namespace Thicket.Game.Content.Art
             foreach (var s in Clouds(pal)) yield return s;
             foreach (var s in HudArt.Make(pal)) yield return s;
             foreach (var s in DoorArt.Make(pal)) yield return s;
+            foreach (var s in GuardArt.Make(pal)) yield return s;
             yield return Coin(pal);
             foreach (var s in Platforms(pal)) yield return s;
             foreach (var s in Liquids(pal)) yield return s;

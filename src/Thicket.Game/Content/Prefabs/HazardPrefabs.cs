@@ -61,9 +61,13 @@ namespace Thicket.Game.Content.Prefabs
             circle.isTrigger = true;
             circle.radius = radius;
             var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("aura");
+            var frames = SpriteLibrary.Frames("aura");
+            sprite.sprite = frames[0];
             sprite.color = new Color(1f, 1f, 1f, 0.7f);
             sprite.sortingLayerName = "Effects";
+            // The picture is two units across: scale it to the ring's size.
+            go.transform.localScale = new Vector2(radius, radius);
+            go.AddComponent<SpriteAnimation>().clip = new AnimationClip("aura", frames, 6f, loop: true);
             go.AddComponent<ProtectAura>().forcePushBack = AuraPush;
             return go;
         }
