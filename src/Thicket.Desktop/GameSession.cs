@@ -83,6 +83,9 @@ namespace Thicket.Desktop
             {
                 Runtime = new Runtime(Seed, Settings);
                 GameSetup.Register(Runtime);
+                // In the window the ads, store and share dialogs are drawn as cards; headless runs
+                // keep the scriptable services that answer at once.
+                Game.Content.StandIns.DesktopServices.Install();
             }
             Log.Info($"Thicket starts in scene '{Options.Scene}' with seed {Seed}; data in {DataDir}");
 

@@ -17,6 +17,7 @@ namespace Thicket.Game
             Content.Showcase.ShowcaseScene.Register(runtime);
             Content.Gallery.GalleryScene.Register(runtime);
             Content.Home.HomeScene.Register(runtime);
+            Content.Shop.ShopScene.Register(runtime);
             var levels = LevelScenes.CreateSource();
             runtime.Scenes.AddSource(levels);
             Content.Map.SagaScene.Register(runtime, levels.LevelNames());
@@ -44,6 +45,7 @@ namespace Thicket.Game
             Map.LevelSaga.click = true;
             Map.HomeController.tab = 0;
             Services.Reset();
+            Services.Purchases = Content.StandIns.DesktopServices.Store();
         }
     }
 }

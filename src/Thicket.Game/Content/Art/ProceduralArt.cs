@@ -24,6 +24,7 @@ namespace Thicket.Game.Content.Art
             foreach (var s in Bars(pal)) yield return s;
             yield return Panel(pal, "panel_wood", leafy: false);
             yield return Panel(pal, "panel_leaf", leafy: true);
+            foreach (var s in ShopArt.Make(pal)) yield return s;
             yield return Explosion(pal);
             yield return Puff(pal);
         }

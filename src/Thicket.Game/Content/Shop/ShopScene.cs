@@ -1,0 +1,36 @@
+using Thicket.Game.Content.Art;
+using Thicket.Game.Content.Interface;
+using Thicket.Game.Store;
+
+namespace Thicket.Game.Content.Shop
+{
+    /// <summary>
+    /// A sandbox of the map's shop ("shop"): the jungle backdrop with a row of level nodes standing
+    /// for the map, the shop button and the shop panel, and the ads manager, so the shop, its
+    /// panels and the store cards can be tried and photographed on their own.
+    /// </summary>
+    public static class ShopScene
+    {
+        public const string SceneName = "shop";
+
+        public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
+
+        public static void Build()
+        {
+            var canvas = UiKit.Canvas("ShopCanvas", null, 0);
+            foreach (var layer in new[] { "bg_sky", "bg_hills", "bg_trees", "bg_bushes" })
+            {
+                var img = UiKit.Picture(layer, canvas.transform, layer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+                img.preserveAspect = false;
+                UiKit.Stretch(img.rectTransform);
+            }
+            var map = UiKit.Node("MapNodes", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 200f));
+            string[] nodes = { "node_unlocked", "node_unlocked", "node_current_0", "node_locked", "node_locked" };
+            for (int i = 0; i < nodes.Length; i++)
+                UiKit.Picture("Node" + (i + 1), map.transform, nodes[i], new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 200f, i % 2 * 50f - 25f), new Vector2(96f, 96f));
+            UiKit.Label("Title", canvas.transform, "LEVEL MAP", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
+            ShopPanel.Build(canvas.transform, map);
+            if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
+        }
+    }
+}
