@@ -21,7 +21,11 @@ namespace Thicket.Game.Content.Interface
         /// <summary>Builds the shop under <paramref name="canvas"/>. Give the map's own objects to hide
         /// while the shop is open in <paramref name="saga"/> (they can be set later on the result's
         /// <see cref="UIShop.saga"/>).</summary>
-        public static UIShop Build(Transform canvas, params GameObject[] saga)
+        public static UIShop Build(Transform canvas, params GameObject[] saga) => Build(canvas, null, saga);
+
+        /// <summary>Builds the shop opened by a button the map already has (its own is made when
+        /// <paramref name="openButton"/> is null).</summary>
+        public static UIShop Build(Transform canvas, Button openButton, GameObject[] saga)
         {
             var root = new GameObject("Shop", canvas);
             UiKit.Stretch(root.AddComponent<RectTransform>());
@@ -32,7 +36,7 @@ namespace Thicket.Game.Content.Interface
             var ui = root.AddComponent<UIShop>();
             ui.saga = saga ?? new GameObject[0];
 
-            BuildMapButtons(root.transform, ui);
+            BuildMapButtons(root.transform, ui, openButton);
 
             var shop = new GameObject("ShopPanel", root.transform);
             UiKit.Stretch(shop.AddComponent<RectTransform>());
@@ -62,15 +66,23 @@ namespace Thicket.Game.Content.Interface
             return ui;
         }
 
-        private static void BuildMapButtons(Transform root, UIShop ui)
+        private static void BuildMapButtons(Transform root, UIShop ui, Button open)
         {
-            var open = UiKit.Button("ShopButton", root, null, null, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(132f, 132f), ui, "Shop");
-            string icon = SpriteLibrary.Has("icon_shop") ? "icon_shop" : "icon_bonus_gold";
-            UiKit.Picture("Icon", open.transform, icon, C, new Vector2(0f, 14f), new Vector2(72f, 72f));
-            UiKit.Label("Caption", open.transform, "SHOP", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(120f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+            if (open == null)
+            {
+                open = UiKit.Button("ShopButton", root, null, null, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(88f, 88f), ui, "Shop");
+                string icon = SpriteLibrary.Has("icon_shop") ? "icon_shop" : "icon_bonus_gold";
+                UiKit.Picture("Icon", open.transform, icon, C, Vector2.Zero, new Vector2(56f, 52f));
+            }
+            else
+            {
+                open.onClick.AddPersistentListener(ui, nameof(UIShop.Shop));
+                if (open.GetComponent<AudioSource>() == null) Sounds.Add(open.gameObject, "button_click", 0.7f);
+            }
             ui.shopBt = open.gameObject;
 
-            var counter = UiKit.Panel("MapGold", root, new Vector2(1f, 0f), new Vector2(-170f, 40f), new Vector2(190f, 60f), "panel_leaf");
+            // The purse beside the shop button.
+            var counter = UiKit.Panel("MapGold", root, new Vector2(1f, 1f), new Vector2(-122f, -34f), new Vector2(190f, 60f), "panel_leaf");
             UiKit.Picture("Coin", counter.transform, "coin_0", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f));
             ui.textCoin1 = UiKit.Label("Gold", counter.transform, "0", 30f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 36f), TextAnchor.MiddleRight, UiKit.Gold);
         }

@@ -7,7 +7,7 @@ namespace Thicket.Game.Content.Shop
     /// <summary>
     /// A sandbox of the map's shop ("shop"): the jungle backdrop with a row of level nodes standing
     /// for the map, the shop button and the shop panel, and the ads manager, so the shop, its
-    /// panels and the store cards can be tried and photographed on their own.
+    /// panels and the store cards can be tried on their own. The level map ("saga") holds the same shop.
     /// </summary>
     public static class ShopScene
     {
