@@ -10,7 +10,7 @@ namespace Thicket.Game.Content.Home
         {
             clock += Time.deltaTime;
             var text = GetComponent<Text>();
-            if (text != null) text.color = text.color.WithAlpha(clock % (2f * period) < period ? 1f : 0.15f);
+            if (text != null) text.color = text.color.WithAlpha(clock % (2f * period) < period ? 1f : 0.35f);
         }
     }
 }

@@ -2,6 +2,7 @@ using Thicket.Game.Content.Art;
 using Thicket.Game.Content.Interface;
 using Thicket.Game.Level;
 using Thicket.Game.Map;
+using Thicket.Game.Store;
 
 namespace Thicket.Game.Content.Home
 {
@@ -59,20 +60,31 @@ namespace Thicket.Game.Content.Home
             title.SetActive(false);
             home.title = title;
 
-            var tap = UiKit.Label("TabToPlay", root, "TAP TO PLAY", 34f, Bottom, new Vector2(0f, 120f), new Vector2(700f, 50f));
+            var tap = UiKit.Label("TabToPlay", root, "TAP TO PLAY", 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
             tap.gameObject.AddComponent<Blink>();
             home.TabToPlay = tap.gameObject;
 
             home.bee = BuildBee(root);
             BuildToggles(root, home);
-            home.removeAds = UiKit.Button(RemoveAdsButtonName, root, null, "NO ADS", BottomLeft, new Vector2(24f, 24f), new Vector2(180f, 72f), null).gameObject;
-            home.removeAds.SetActive(false);
+            home.removeAds = BuildRemoveAds(root);
             home.tutorial = BuildTutorial(root, home);
             home.fadeScene = BuildFade(root);
 
             UIKeyBindings.Bind(Key.Enter, PlayButtonName, BindMode.Click);
             UIKeyBindings.Bind(Key.Space, PlayButtonName, BindMode.Click);
             UIKeyBindings.Bind(Key.PadA, PlayButtonName, BindMode.Click);
+        }
+
+        /// <summary>The ad-removal purchase button; once bought (the purchase removes the button) it is
+        /// not built again.</summary>
+        private static GameObject BuildRemoveAds(Transform root)
+        {
+            if (PurchaseAds.AdsRemoved) return null;
+            var button = UiKit.Button(RemoveAdsButtonName, root, null, "NO ADS", BottomLeft, new Vector2(24f, 24f), new Vector2(180f, 72f), null);
+            var purchase = button.gameObject.AddComponent<PurchaseAds>();
+            button.onClick.AddPersistentListener(purchase, nameof(PurchaseAds.BuyNonConsumable));
+            button.gameObject.SetActive(false);
+            return button.gameObject;
         }
 
         /// <summary>The music and effect switches (an "on" and an "off" button each, one shown at a

@@ -33,7 +33,7 @@ namespace Thicket.Game.Content.Map
             for (int c = 0; c < Columns; c++)
             {
                 float x = c + 0.5f;
-                Heights[c] = (int)MathF.Round(4.6f + 1.3f * MathF.Sin(x * 0.23f) + 0.8f * MathF.Sin(x * 0.57f + 1.7f));
+                Heights[c] = (int)MathF.Round(4.2f + 1.3f * MathF.Sin(x * 0.23f) + 0.8f * MathF.Sin(x * 0.57f + 1.7f));
             }
             // Each node stands on a flat top three columns wide.
             for (int level = 1; level <= Levels; level++)
