@@ -20,6 +20,7 @@ namespace Thicket.Game
             Content.Shop.ShopScene.Register(runtime);
             var levels = LevelScenes.CreateSource();
             runtime.Scenes.AddSource(levels);
+            Content.Sandbox.BearPitScene.Register(runtime);
             Content.Map.SagaScene.Register(runtime, levels.LevelNames());
         }
 

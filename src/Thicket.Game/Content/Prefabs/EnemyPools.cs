@@ -1,7 +1,6 @@
 using Thicket.Game.Content.Art;
 using Thicket.Game.Items;
 using Thicket.Game.Level;
-using Thicket.Game.World;
 
 namespace Thicket.Game.Content.Prefabs
 {
@@ -39,14 +38,17 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>A white puff with a few sparks where an enemy died.</summary>
         public static GameObject BuildDeathPuff()
         {
+            // The pool places it at the enemy's feet; the puff itself bursts at body height.
             var go = new GameObject("DeathPuff");
-            var sprite = go.AddComponent<SpriteRenderer>();
+            var puff = new GameObject("Puff", go.transform);
+            puff.transform.localPosition = new Vector2(0f, 0.65f);
+            puff.transform.localScale = new Vector2(1.5f, 1.5f);
+            var sprite = puff.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("death_puff_0");
             sprite.sortingLayerName = "Effects";
-            var anim = go.AddComponent<SpriteAnimation>();
+            var anim = puff.AddComponent<SpriteAnimation>();
             anim.clip = Animations.Clips("enemy_effects")["death_puff"];
-            go.transform.localScale = new Vector2(1.5f, 1.5f);
-            go.AddComponent<DeativeByTime>().time_wait = PuffTime;
+            go.AddComponent<HideAfter>().seconds = PuffTime;
             return go;
         }
 
