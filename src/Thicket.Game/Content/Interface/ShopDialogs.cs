@@ -40,7 +40,7 @@ namespace Thicket.Game.Content.Interface
                     default: texts.textGold1 = price; break;
                 }
             }
-            var question = UiKit.Label("Description", box.transform, UIShop.Question, 20f, C, new Vector2(0f, -58f), new Vector2(580f, 110f));
+            var question = UiKit.Label("Description", box.transform, UIShop.Question, 20f, C, new Vector2(0f, -30f), new Vector2(580f, 110f));
             question.lineSpacing = 1.3f;
             accept.textDecriptions = question;
 
@@ -83,7 +83,8 @@ namespace Thicket.Game.Content.Interface
             UiKit.Stretch(panel.AddComponent<RectTransform>());
             UiKit.Dim(panel.transform);
             var box = UiKit.Panel("Box", panel.transform, C, Vector2.Zero, size);
-            Animations.Attach(box.gameObject, "store_card");
+            // Cards also show while the game is paused.
+            Animations.Attach(box.gameObject, "store_card").updateMode = AnimatorUpdateMode.UnscaledTime;
             return (panel, box);
         }
 
@@ -92,8 +93,8 @@ namespace Thicket.Game.Content.Interface
         {
             var info = UiKit.Node(name, box, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(400f, 170f));
             UiKit.Picture("Icon", info.transform, icon, new Vector2(0.5f, 1f), new Vector2(-80f, -10f), new Vector2(112f, 112f));
-            UiKit.Label("What", info.transform, caption, 30f, new Vector2(0.5f, 1f), new Vector2(80f, -30f), new Vector2(200f, 36f), TextAnchor.MiddleCenter, UiKit.Gold);
-            var row = UiKit.Node("Price", info.transform, new Vector2(0.5f, 1f), new Vector2(70f, -80f), new Vector2(130f, 34f));
+            UiKit.Label("What", info.transform, caption, 30f, new Vector2(0.5f, 1f), new Vector2(90f, -34f), new Vector2(220f, 40f), TextAnchor.MiddleLeft, UiKit.Gold);
+            var row = UiKit.Node("Price", info.transform, new Vector2(0.5f, 1f), new Vector2(45f, -84f), new Vector2(130f, 34f));
             UiKit.Picture("Coin", row.transform, "coin_0", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(30f, 30f));
             price = UiKit.Label("Cost", row.transform, "0", 30f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(96f, 34f), TextAnchor.MiddleLeft);
             info.SetActive(false);

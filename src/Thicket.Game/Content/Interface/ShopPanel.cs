@@ -118,7 +118,7 @@ namespace Thicket.Game.Content.Interface
                 var button = tab.AddComponent<Button>();
                 button.targetGraphic = image;
                 button.transition = Selectable.Transition.Animation;
-                Animations.Attach(tab, "shop_tab");
+                Animations.Attach(tab, "shop_tab").updateMode = AnimatorUpdateMode.UnscaledTime;
                 Sounds.Add(tab, "button_click", 0.7f);
                 tab.AddComponent<Audio.ClickPlaySound>();
                 button.onClick.AddPersistentListener(tab, "SoundOnClick");

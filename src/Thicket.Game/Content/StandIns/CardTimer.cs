@@ -17,6 +17,8 @@ namespace Thicket.Game.Content.StandIns
         public Text countdown;
         public Image progress;
         public Action<bool> onDone;
+        /// <summary>Where the ad's own button leads.</summary>
+        public string link = "https://thicket.games";
 
         private float elapsed;
         private bool done;
@@ -35,6 +37,9 @@ namespace Thicket.Game.Content.StandIns
             if (progress != null && length > 0f) progress.fillAmount = Math.Clamp(elapsed / length, 0f, 1f);
             if (length > 0f && elapsed >= length) Finish(true);
         }
+
+        /// <summary>The ad's button: follows its link (the desktop only logs it).</summary>
+        public void Visit() => Application.OpenURL(link);
 
         /// <summary>The close button: a video closed early counts as skipped.</summary>
         public void Close() => Finish(length <= 0f || elapsed >= length);

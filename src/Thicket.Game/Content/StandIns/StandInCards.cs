@@ -24,19 +24,23 @@ namespace Thicket.Game.Content.StandIns
         /// <summary>A full-screen ad that can be closed after a moment.</summary>
         public static CardTimer Interstitial(string headline, string line, Action<bool> onDone)
         {
-            var (card, box) = Card("Interstitial", new Vector2(940f, 580f));
+            var (card, box) = Card("Interstitial", new Vector2(940f, 600f));
             Badge(box.transform, new Vector2(0f, 1f), new Vector2(22f, -22f));
-            var title = UiKit.Label("Headline", box.transform, headline, 60f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
+            var title = UiKit.Label("Headline", box.transform, headline, 60f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(700f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
             title.letterSpacing = 2;
-            UiKit.Label("Line", box.transform, line, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(860f, 40f));
-            var scene = UiKit.Panel("Scene", box.transform, C, new Vector2(0f, -40f), new Vector2(760f, 260f), "panel_leaf");
+            UiKit.Label("Line", box.transform, line, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(860f, 40f));
+            var scene = UiKit.Panel("Scene", box.transform, C, new Vector2(0f, -10f), new Vector2(760f, 270f), "panel_leaf");
             scene.raycastTarget = false;
-            UiKit.Picture("Player", scene.transform, "player_attack_2", new Vector2(0.5f, 0f), new Vector2(-200f, 20f), new Vector2(196f, 182f));
-            UiKit.Picture("Bear", scene.transform, "bear_run_1", new Vector2(0.5f, 0f), new Vector2(150f, 20f), new Vector2(200f, 200f));
-            UiKit.Picture("Coin0", scene.transform, "coin_0", C, new Vector2(-30f, 70f), new Vector2(48f, 48f));
-            UiKit.Picture("Coin1", scene.transform, "coin_2", C, new Vector2(20f, 92f), new Vector2(48f, 48f));
-            UiKit.Picture("Star", scene.transform, "star_filled", C, new Vector2(0f, 20f), new Vector2(68f, 60f));
+            UiKit.Picture("Sky", scene.transform, "bg_sky", C, Vector2.Zero, new Vector2(712f, 222f)).preserveAspect = false;
+            for (int i = 0; i < 11; i++)
+                UiKit.Picture("Grass" + i, scene.transform, "grass_top", new Vector2(0.5f, 0f), new Vector2((i - 5) * 64f, 24f), new Vector2(64f, 64f));
+            UiKit.Picture("Player", scene.transform, "player_attack_2", new Vector2(0.5f, 0f), new Vector2(-200f, 80f), new Vector2(168f, 156f));
+            UiKit.Picture("Bear", scene.transform, "bear_run_1", new Vector2(0.5f, 0f), new Vector2(150f, 80f), new Vector2(172f, 172f));
+            UiKit.Picture("Coin0", scene.transform, "coin_0", C, new Vector2(-30f, 60f), new Vector2(48f, 48f));
+            UiKit.Picture("Coin1", scene.transform, "coin_2", C, new Vector2(20f, 82f), new Vector2(48f, 48f));
+            UiKit.Picture("Star", scene.transform, "star_filled", C, new Vector2(0f, 14f), new Vector2(68f, 60f));
             var timer = card.AddComponent<CardTimer>();
+            UiKit.Button("PlayNow", box.transform, null, "PLAY NOW", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(280f, 72f), timer, nameof(CardTimer.Visit));
             timer.closableAfter = 2.5f;
             timer.onDone = onDone;
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
@@ -102,7 +106,8 @@ namespace Thicket.Game.Content.StandIns
             var dim = UiKit.Dim(card.transform);
             dim.color = new Color(0.05f, 0.04f, 0.08f, 0.78f);
             var box = UiKit.Panel("Box", card.transform, C, Vector2.Zero, size);
-            Animations.Attach(box.gameObject, "store_card");
+            // Cards also show while the game is paused.
+            Animations.Attach(box.gameObject, "store_card").updateMode = AnimatorUpdateMode.UnscaledTime;
             return (card, box);
         }
 

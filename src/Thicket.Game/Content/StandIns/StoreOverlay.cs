@@ -13,15 +13,17 @@ namespace Thicket.Game.Content.StandIns
         public const int SortingOrder = 1000;
 
         private static StoreOverlay live;
+        private static Runtime liveIn;
         private GameObject banner;
 
         /// <summary>The overlay of the running game, made on first use.</summary>
         public static StoreOverlay Get()
         {
-            if (live) return live;
+            if (live && liveIn == Runtime.Current) return live;
             var go = UiKit.Canvas("StoreOverlay", null, SortingOrder);
             GameObject.DontDestroyOnLoad(go);
             live = go.AddComponent<StoreOverlay>();
+            liveIn = Runtime.Current;
             return live;
         }
 
