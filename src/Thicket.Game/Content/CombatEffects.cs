@@ -78,6 +78,8 @@ namespace Thicket.Game.Content
             picture.sprite = frames[0];
             picture.sortingLayerName = "Effects";
             picture.sortingOrder = 1;
+            // The blast sits on what it hit rather than half inside it.
+            flash.transform.localPosition = new Vector2(0f, 0.35f);
             flash.transform.localScale = new Vector2(radius * 1.3f, radius * 1.3f);
             flash.AddComponent<SpriteAnimation>().clip = new AnimationClip("boom", frames, 14f, loop: false);
             p.gameObject.SetActive(false);
@@ -97,6 +99,24 @@ namespace Thicket.Game.Content
             p.sizeOverLifetime = new LinearCurve(1f, 0.4f);
             p.gameObject.AddComponent<DeativeByTime>().time_wait = 0.4f;
             p.gameObject.SetActive(false);
+            return p;
+        }
+
+        /// <summary>A short wake of wood-coloured motes behind a spinning boomerang.</summary>
+        public static ParticleSystem Trail(Transform parent, string colour)
+        {
+            var p = New("Trail", parent, Vector2.Zero);
+            p.playOnAwake = true;
+            p.loop = true;
+            p.rateOverTime = 45f;
+            p.startLifetime = new FloatRange(0.12f, 0.22f);
+            p.startSpeed = new FloatRange(0f, 0.2f);
+            p.startSize = new FloatRange(0.08f, 0.16f);
+            p.shape.shapeType = ParticleShapeType.Circle;
+            p.shape.radius = 0.2f;
+            p.colorOverLifetime = Gradient.FadeOut(Color.FromHex(colour).WithAlpha(0.7f));
+            p.sizeOverLifetime = new LinearCurve(1f, 0.3f);
+            p.sortingOrder = -1;
             return p;
         }
 
@@ -190,13 +210,14 @@ namespace Thicket.Game.Content
             var p = New("ShieldAura", player, new Vector2(0f, 0.7f), "Effects");
             p.simulationSpace = ParticleSimulationSpace.Local;
             p.loop = true;
-            p.rateOverTime = 40f;
-            p.startLifetime = new FloatRange(0.3f, 0.5f);
-            p.startSpeed = new FloatRange(0.9f, 1.1f);
-            p.startSize = new FloatRange(0.07f, 0.13f);
+            p.rateOverTime = 90f;
+            p.startLifetime = new FloatRange(0.45f, 0.6f);
+            p.startSpeed = new FloatRange(1.5f, 1.7f);
+            p.startSize = new FloatRange(0.13f, 0.2f);
             p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.15f;
-            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.FromHex("#b6e8fb").WithAlpha(0f)), new GradientKey(0.5f, Color.FromHex("#5aaae8")), new GradientKey(1f, Color.white.WithAlpha(0f)));
+            p.shape.radius = 0.1f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.FromHex("#5aaae8").WithAlpha(0f)), new GradientKey(0.35f, Color.FromHex("#5aaae8")), new GradientKey(0.6f, Color.FromHex("#b6e8fb")),
+                new GradientKey(0.85f, Color.white), new GradientKey(1f, Color.white.WithAlpha(0f)));
             p.gameObject.SetActive(false);
             return p;
         }

@@ -5,7 +5,7 @@ namespace Thicket.Game.Content.Interface
     /// <summary>
     /// The HUD's skills: the skill switch (its picture is the selected skill's slot, with the
     /// count and limit of a thrown skill) above the attack button, and the three support buttons
-    /// with their countdown overlays along the bottom. Keys click the same buttons.
+    /// with their countdown overlays under the health bar. Keys click the same buttons.
     /// </summary>
     public static class SkillHud
     {
@@ -13,7 +13,7 @@ namespace Thicket.Game.Content.Interface
         public static readonly string[] SupportButtons = { "SupportHealth", "SupportShoe", "SupportArmor" };
         private static readonly string[] SupportItems = { "HEALTH", "SHOE", "ARMOR" };
         private static readonly string[] SupportIcons = { "icon_health", "icon_shoe", "icon_armor" };
-        private const float SlotSize = 112f, SupportSize = 96f;
+        private const float SlotSize = 112f, SupportSize = 84f, SupportGap = 18f;
 
         public static (AttackSkillManager skills, SupportSkillManager support) Build(Transform hud)
         {
@@ -60,21 +60,22 @@ namespace Thicket.Game.Content.Interface
 
         private static SupportSkillManager BuildSupport(Transform hud)
         {
-            var group = UiKit.Node("SupportGroup", hud, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(3 * SupportSize + 2 * 24f, SupportSize));
+            // A row under the health bar, clear of the move buttons and of a banner at the bottom.
+            var group = UiKit.Node("SupportGroup", hud, new Vector2(0f, 1f), new Vector2(24f, -88f), new Vector2(3 * SupportSize + 2 * SupportGap, SupportSize));
             var manager = group.AddComponent<SupportSkillManager>();
             manager.audioHealth = Sound.SoundLibrary.Get("heal");
             manager.audioClip = Sound.SoundLibrary.Get("speed_up");
             var buttons = new GameObject[3];
             for (int i = 0; i < 3; i++)
             {
-                float x = (i - 1) * (SupportSize + 24f);
+                float x = (i - 1) * (SupportSize + SupportGap);
                 var button = UiKit.Button(SupportButtons[i], group.transform, "slot_plate", null, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(SupportSize, SupportSize), null);
                 button.onClick.AddPersistentListener(manager, "ActiveItems", i);
                 // Blocked until its first countdown has run (the overlays start as the level opens).
                 button.interactable = false;
                 button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
                 UiKit.Picture("Icon", button.transform, SupportIcons[i], new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(60f, 60f));
-                var count = UiKit.Label("Count", button.transform, "0/0", 16f, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(SupportSize, 22f));
+                var count = UiKit.Label("Count", button.transform, "0/0", 16f, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(SupportSize, 22f));
                 UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 16f, new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
                 manager.countDown[i] = Countdown(button, i, SupportItems[i], count);
                 buttons[i] = button.gameObject;

@@ -77,6 +77,7 @@ namespace Thicket.Game.Content.Prefabs
             sprite.sprite = SpriteLibrary.Get("rock_thrown");
             sprite.sortingLayerName = "Effects";
             picture.AddComponent<Spinner>().degreesPerSecond = -720f;
+            CombatEffects.Trail(picture.transform, "#c3c3cf");
             var rock = go.AddComponent<RockProjectile>();
             rock.speed = RockSpeed;
             rock.rock = picture;
@@ -106,6 +107,7 @@ namespace Thicket.Game.Content.Prefabs
             bum.speed = BoomerangSmoothing;
             bum.damage = BoomerangDamage;
             bum.particle = CombatEffects.HitSparks(go.transform, Vector2.Zero);
+            CombatEffects.Trail(go.transform, "#c48d52");
             go.SetActive(false);
             return go;
         }
