@@ -48,6 +48,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Bear", BearPrefab.Build, BearPrefab.Components);
             PrefabRegistry.Register("AxeBear", AxeBearPrefab.Build, AxeBearPrefab.Components);
             PrefabRegistry.Register("AxeBearCheckPoint", AxeBearPrefab.BuildCheckPoint, AxeBearPrefab.CheckPointComponents);
+            PrefabRegistry.Register("EnemyWall", EnemyParts.BuildWall);
             PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff());
             PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup());
         }

@@ -30,6 +30,18 @@ namespace Thicket.Game.Content.Prefabs
             box.sharedMaterial = new PhysicsMaterial2D { friction = 0f, bounciness = 0f };
         }
 
+        /// <summary>An unseen wall on the wall layer: bears' rays turn them (or leave them stuck) at it,
+        /// while the player and thrown things pass through.</summary>
+        public static GameObject BuildWall(PrefabContext ctx)
+        {
+            var go = new GameObject(ctx.Name ?? "EnemyWall") { layer = WallLayer };
+            go.transform.position = ctx.Position;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = ctx.Size.X > 0f ? ctx.Size : new Vector2(0.5f, 2f);
+            return go;
+        }
+
         /// <summary>A hidden health bar <paramref name="height"/> above the enemy's feet; the health
         /// component shows it at the first damage.</summary>
         public static GameObject AddHealthBar(GameObject enemy, float height)

@@ -37,6 +37,33 @@ namespace Thicket.Tests.Game.Enemies
         }
     
         [Fact]
+        public void APatrollingBearTurnsAtAnUnseenWallWithinItsBeatAndIsStuckByOneBeyondIt()
+        {
+            // Way-points at ±2; an enemy wall at x −1.2, between the bear and way-point 0.
+            using var arena = new BearArena(bearX: 0f, patrolWidth: 5f, extra: _ =>
+                Thicket.Game.Content.Prefabs.EnemyParts.BuildWall(new Thicket.Game.Content.PrefabContext { Position = new Vector2(-1.2f, 1f), Size = new Vector2(0.4f, 2f) }));
+            arena.Step();
+            var patrol = (BearPatrolState)arena.Controller.CurrentState;
+            float least = 0f;
+            bool turned = false;
+            for (int i = 0; i < 240; i++)
+            {
+                arena.Step();
+                least = MathF.Min(least, arena.X);
+                turned |= least < -0.3f && arena.X > least + 0.2f;
+            }
+            Assert.True(turned, "walked back from the wall");
+            Assert.True(least > -1.0f - 0.5f - 0.06f, $"reached {least}");
+            Assert.False(patrol.Stuck);
+
+            // Both way-points beyond the wall: the bear stands stuck at it.
+            foreach (var w in arena.Controller.wayPoints) w.position = new Vector2(-4f, 0f);
+            Assert.True(arena.StepUntil(() => patrol.Stuck, 4f));
+            arena.Step(10);
+            Assert.Equal("stick", arena.State());
+        }
+
+        [Fact]
         public void ABearChasesAPlayerItSeesAndSwingsItsSwordOncePerPaceWhileThePlayerIsInReach()
         {
             using var arena = new BearArena(bearX: 0f, patrolWidth: 5f, playerX: 3f);
