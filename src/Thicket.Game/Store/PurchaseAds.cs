@@ -56,8 +56,11 @@ namespace Thicket.Game.Store
             if (string.Equals(id, kProductIDNonConsumable, System.StringComparison.Ordinal))
             {
                 Settings.SetString(RemoveAdsKey, RemoveAdsValue);
-                // The connection is class-wide and outlives this button; a restore may arrive after it is gone.
+                // The connection is class-wide, so its listener may be a button of an earlier scene:
+                // the purchase buttons shown now are the ones to remove.
                 if (this) GameObject.Destroy(gameObject);
+                foreach (var button in GameObject.FindObjectsOfType<PurchaseAds>(true))
+                    if (button != this) GameObject.Destroy(button.gameObject);
                 PurchaseSteps.LogPass(id);
             }
             else PurchaseSteps.LogUnrecognized(id);

@@ -88,7 +88,7 @@ namespace Thicket.Game.Content.Home
         }
 
         /// <summary>The music and effect switches (an "on" and an "off" button each, one shown at a
-        /// time) and the tutorial button, shown after the first tap.</summary>
+        /// time), the tutorial button and the fold-out social buttons, shown after the first tap.</summary>
         private static void BuildToggles(Transform root, HomeController home)
         {
             var group = Full("Music", root);
@@ -100,6 +100,7 @@ namespace Thicket.Game.Content.Home
             home.btOffEffect = Toggle("EffectsOff", group.transform, "icon_effect", true, new Vector2(-24f, -24f), size, home, nameof(HomeController.ButtonOnEffect));
             UiKit.Button("TutorialButton", group.transform, null, "?", BottomRight, new Vector2(-24f, 24f), new Vector2(84f, 84f), home, nameof(HomeController.Tutorial))
                 .GetComponentInChildren<Text>().fontSize = 44f;
+            SocialButtons.Build(group.transform, new Vector2(-124f, 24f));
             group.SetActive(false);
         }
 

@@ -151,6 +151,20 @@ namespace Thicket.Tests.Game.Store
         }
 
         [Fact]
+        public void AdRemovalBoughtFromALaterScenesButtonRemovesThatButton()
+        {
+            using var host = Host(out _, () => new GameObject("RemoveAdsButton").AddComponent<PurchaseAds>());
+            host.BuildScene(() => new GameObject("RemoveAdsButton").AddComponent<PurchaseAds>(), "home again");
+            host.Step();
+            // The gold packs and the first button connected; the second button uses the first's connection.
+            Assert.Equal(2, host.Logs.Count(LogLevel.Info, "OnInitialized: PASS"));
+            host.Get<PurchaseAds>().BuyNonConsumable();
+            host.Step();
+            Assert.Null(host.Find("RemoveAdsButton", includeInactive: true));
+            Assert.True(PurchaseAds.AdsRemoved);
+        }
+
+        [Fact]
         public void AGeneralPurchaseRunsOnlyItsOwnEntrysEvent()
         {
             var fired = new System.Collections.Generic.List<int>();

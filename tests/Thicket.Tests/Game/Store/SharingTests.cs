@@ -93,5 +93,33 @@ namespace Thicket.Tests.Game.Store
             group.CloseInvite();
             Assert.False(group.invite.activeSelf);
         }
+    
+        [Fact]
+        public void TheHomeScreensSocialButtonsShareInviteAndLogTheirLinks()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene("home"));
+            host.Step(2);
+            host.Click(new Vector2(300f, 300f));
+            host.Step(2);
+            void Click(string name) => host.Click(host.Find(name).GetComponent<RectTransform>().GetScreenRect().center);
+
+            Assert.Null(host.Find("Rate"));
+            Click(Thicket.Game.Content.Interface.SocialButtons.ToggleName);
+            host.StepSeconds(0.3f);
+            Click("Rate");
+            Assert.Contains(host.LogLines, l => l.Text.StartsWith("Nothing opened on "));
+            Click("Invite");
+            host.Step();
+            Click("SendInvite");
+            Click("CloseInvite");
+            Assert.Null(host.Find("InvitePanel"));
+            Assert.Equal(new[] { "invite https://thicket.games/app" }, ((StandInSocial)Services.Social).Sent);
+
+            // Leaving the group folds it.
+            host.PointerMove(new Vector2(300f, 300f));
+            host.Step(2);
+            Assert.Null(host.Find("Rate"));
+        }
     }
 }
