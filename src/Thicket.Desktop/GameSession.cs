@@ -47,6 +47,7 @@ namespace Thicket.Desktop
 
         private void Start()
         {
+            GameSetup.WarmUp(Options.Scene);
             DataDir = Path.GetFullPath(Options.DataDir ?? DataDirectory.Default());
             try
             {

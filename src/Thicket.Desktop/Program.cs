@@ -1,4 +1,5 @@
 using System;
+using System.Threading.Tasks;
 using Thicket.Desktop.Host;
 using Thicket.Engine;
 
@@ -34,8 +35,13 @@ namespace Thicket.Desktop
             GameSession session = null;
             try
             {
-                session = GameSession.Open(options);
-                int code = options.Headless ? RunHeadless(session, stats) : RunWindow(session, stats);
+                int code;
+                if (options.Headless)
+                {
+                    session = GameSession.Open(options);
+                    code = RunHeadless(session, stats);
+                }
+                else code = RunWindow(options, stats, ref session);
                 if (code == ExitOk && options.Stats) stats.Print(Console.Out);
                 return code;
             }
@@ -60,9 +66,13 @@ namespace Thicket.Desktop
             return ExitOk;
         }
 
-        private static int RunWindow(GameSession session, RunStats stats)
+        private static int RunWindow(Options options, RunStats stats, ref GameSession session)
         {
+            // The first scene is built on a worker while the window opens on this thread: each
+            // is a good part of the time to the first frame, and nothing in the one needs the other.
+            var opening = Task.Run(() => GameSession.Open(options));
             using var window = GameWindow.Open();
+            session = opening.GetAwaiter().GetResult();
             if (window == null) return ExitFailed;
             window.Run(session, stats);
             if (session.Options.Screenshot != null) window.SaveScreenshot(session.Options.Screenshot);

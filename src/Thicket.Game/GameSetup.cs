@@ -24,6 +24,18 @@ namespace Thicket.Game
             Content.Map.SagaScene.Register(runtime, levels.LevelNames());
         }
 
+        /// <summary>Starts making the art and the sounds that <paramref name="firstScene"/> needs on
+        /// worker threads, so that building the scene finds them ready or half made instead of
+        /// making them one after another. For hosts that start a run; the libraries are shared.</summary>
+        public static void WarmUp(string firstScene)
+        {
+            _ = System.Threading.Tasks.Task.Run(() => _ = Content.Art.SpriteLibrary.Art);
+            var sounds = new System.Collections.Generic.List<string>(Content.Sound.SoundLibrary.EffectNames);
+            if (firstScene != null && firstScene.StartsWith("Level", System.StringComparison.Ordinal))
+                sounds.AddRange(LevelScaffold.LevelMusic);
+            _ = Content.Sound.SoundLibrary.WarmUp(sounds);
+        }
+
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
         /// no live audio or ads manager, no purchase connections, gold not yet loaded, no coins counted, map taps
         /// accepted, home screen not yet tapped, fresh scriptable services (a window host installs

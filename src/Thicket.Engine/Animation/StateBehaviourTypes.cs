@@ -32,8 +32,13 @@ namespace Thicket.Engine
         private static void Scan(Assembly[] assemblies)
         {
             byName.Clear();
+            var engine = typeof(StateMachineBehaviour).Assembly;
+            string engineName = engine.GetName().Name;
             foreach (var asm in assemblies)
             {
+                // Only the engine and assemblies built on it can hold state behaviours; skipping the
+                // framework's own assemblies saves a tenth of a second at the first animator loaded.
+                if (asm != engine && !References(asm, engineName)) continue;
                 Type[] types;
                 try { types = asm.GetTypes(); }
                 catch (ReflectionTypeLoadException e) { types = e.Types; }
@@ -45,6 +50,13 @@ namespace Thicket.Engine
                 }
             }
             scannedAssemblies = assemblies.Length;
+        }
+
+        private static bool References(Assembly asm, string name)
+        {
+            foreach (var r in asm.GetReferencedAssemblies())
+                if (r.Name == name) return true;
+            return false;
         }
 
         private static void Add(string key, Type t)

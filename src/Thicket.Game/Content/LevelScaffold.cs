@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Thicket.Game.Audio;
 using Thicket.Game.Content.Levels;
 using Thicket.Game.Content.Sound;
@@ -66,6 +67,12 @@ namespace Thicket.Game.Content
             return root;
         }
 
+        /// <summary>The tracks of a level's playlist: every track but the map's.</summary>
+        public static IEnumerable<string> LevelMusic
+        {
+            get { foreach (var name in SoundLibrary.MusicNames) if (name != "music_map") yield return name; }
+        }
+
         /// <summary>The music player, named so the sound switches find it; the first one lives on.</summary>
         public static void BuildMusic()
         {
@@ -74,8 +81,7 @@ namespace Thicket.Game.Content
             source.playOnAwake = false;
             source.volume = 0.55f;
             var manager = go.AddComponent<AudioManager>();
-            foreach (var name in SoundLibrary.MusicNames)
-                if (name != "music_map") manager.list_audio.Add(SoundLibrary.Get(name));
+            foreach (var name in LevelMusic) manager.list_audio.Add(SoundLibrary.Get(name));
         }
 
         /// <summary>Links the interface, camera and controller to the level's player and doors.</summary>

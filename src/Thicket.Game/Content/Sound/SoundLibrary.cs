@@ -43,6 +43,10 @@ namespace Thicket.Game.Content.Sound
         /// <summary>Renders every clip not yet made on worker threads; the task ends when all are ready.</summary>
         public static Task WarmUp() => Task.Run(() => Parallel.ForEach(clips.Values, c => _ = c.Value));
 
+        /// <summary>Renders the named clips not yet made on worker threads, side by side.</summary>
+        public static Task WarmUp(IEnumerable<string> names) =>
+            Task.Run(() => Parallel.ForEach(names, n => { if (Has(n)) _ = clips[n].Value; }));
+
         private static Dictionary<string, Lazy<AudioClip>> Build()
         {
             const LazyThreadSafetyMode once = LazyThreadSafetyMode.ExecutionAndPublication;
