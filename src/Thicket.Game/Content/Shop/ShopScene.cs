@@ -29,8 +29,15 @@ namespace Thicket.Game.Content.Shop
             for (int i = 0; i < nodes.Length; i++)
                 UiKit.Picture("Node" + (i + 1), map.transform, nodes[i], new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 200f, i % 2 * 50f - 25f), new Vector2(96f, 96f));
             UiKit.Label("Title", canvas.transform, "LEVEL MAP", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
-            ShopPanel.Build(canvas.transform, map);
-            if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
+            var ads = AdsManager.instance ?? new GameObject("AdsManager").AddComponent<AdsManager>();
+            var video = RewardedVideoAds.Instance;
+            var share = canvas.AddComponent<SocialShare>();
+            // Buttons that call up the store's cards, as the game's own moments do.
+            var tries = UiKit.Node("Try", canvas.transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(600f, 72f));
+            UiKit.Button("TryAd", tries.transform, null, "AD", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 64f), ads, nameof(AdsManager.displayInter));
+            UiKit.Button("TryVideo", tries.transform, null, "VIDEO", new Vector2(0f, 0.5f), new Vector2(144f, 0f), new Vector2(130f, 64f), video, nameof(RewardedVideoAds.ShowRewardedAd));
+            UiKit.Button("TryShare", tries.transform, null, "SHARE", new Vector2(0f, 0.5f), new Vector2(288f, 0f), new Vector2(130f, 64f), share, nameof(SocialShare.ShareLink));
+            ShopPanel.Build(canvas.transform, map, tries);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Thicket.Game.Content.StandIns
     public sealed class CardFilm : Behaviour
     {
         public Image image;
-        public float fps = 10f, speed = 90f, width = 540f;
+        public float fps = 10f, speed = 90f, width = 420f;
         private float clock;
 
         public override void Update()

@@ -7,30 +7,31 @@ namespace Thicket.Game.Content.StandIns
     public sealed class CardSecondAds : ISecondAdsService
     {
         public float VideoSeconds = 5f;
-        private bool showing;
+        private bool adShowing, videoShowing;
 
         public void Initialize(string gameId) => Log.Info("Second ads stand-in started for " + gameId);
 
         public void ShowDefault()
         {
-            if (showing) return;
-            showing = true;
-            StandInCards.Interstitial("GOLD RUSH", "Every gold pack is on sale in the shop!", _ => showing = false);
+            if (adShowing) return;
+            adShowing = true;
+            StandInCards.Interstitial("GOLD RUSH", "Every gold pack is on sale in the shop!", _ => adShowing = false);
         }
 
-        public bool IsReady(string placementId) => !showing;
+        /// <summary>The placement is loaded whenever its video is not playing.</summary>
+        public bool IsReady(string placementId) => !videoShowing;
 
         public void Show(string placementId, Action<ShowResult> onResult)
         {
-            if (showing)
+            if (videoShowing)
             {
                 onResult?.Invoke(ShowResult.Failed);
                 return;
             }
-            showing = true;
+            videoShowing = true;
             StandInCards.Video(VideoSeconds, finished =>
             {
-                showing = false;
+                videoShowing = false;
                 onResult?.Invoke(finished ? ShowResult.Finished : ShowResult.Skipped);
             });
         }

@@ -31,9 +31,7 @@ namespace Thicket.Game.Content.StandIns
             UiKit.Label("Line", box.transform, line, 30f, new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(860f, 40f));
             var scene = UiKit.Panel("Scene", box.transform, C, new Vector2(0f, -10f), new Vector2(760f, 270f), "panel_leaf");
             scene.raycastTarget = false;
-            UiKit.Picture("Sky", scene.transform, "bg_sky", C, Vector2.Zero, new Vector2(712f, 222f)).preserveAspect = false;
-            for (int i = 0; i < 11; i++)
-                UiKit.Picture("Grass" + i, scene.transform, "grass_top", new Vector2(0.5f, 0f), new Vector2((i - 5) * 64f, 24f), new Vector2(64f, 64f));
+            Scenery(scene.transform, 222f);
             UiKit.Picture("Player", scene.transform, "player_attack_2", new Vector2(0.5f, 0f), new Vector2(-200f, 80f), new Vector2(168f, 156f));
             UiKit.Picture("Bear", scene.transform, "bear_run_1", new Vector2(0.5f, 0f), new Vector2(150f, 80f), new Vector2(172f, 172f));
             UiKit.Picture("Coin0", scene.transform, "coin_0", C, new Vector2(-30f, 60f), new Vector2(48f, 48f));
@@ -56,10 +54,11 @@ namespace Thicket.Game.Content.StandIns
             UiKit.Label("Headline", box.transform, "WATCH TO EARN GOLD", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 50f), TextAnchor.MiddleCenter, UiKit.Gold);
             var screen = UiKit.Panel("Screen", box.transform, C, new Vector2(0f, 10f), new Vector2(760f, 300f), "panel_leaf");
             screen.raycastTarget = false;
-            var runner = UiKit.Picture("Runner", screen.transform, "player_walk_0", new Vector2(0f, 0f), new Vector2(40f, 24f), new Vector2(128f, 184f));
+            Scenery(screen.transform, 252f);
+            var runner = UiKit.Picture("Runner", screen.transform, "player_walk_0", new Vector2(0f, 0f), new Vector2(40f, 80f), new Vector2(112f, 161f));
             var frames = runner.gameObject.AddComponent<CardFilm>();
             frames.image = runner;
-            UiKit.Picture("Chest", screen.transform, "gold_pile_5", new Vector2(1f, 0f), new Vector2(-40f, 24f), new Vector2(240f, 156f));
+            UiKit.Picture("Chest", screen.transform, "gold_pile_5", new Vector2(1f, 0f), new Vector2(-50f, 80f), new Vector2(200f, 130f));
             var frame = UiKit.Panel("BarFrame", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 44f), "bar_frame");
             frame.raycastTarget = false;
             var fill = UiKit.Picture("Bar", frame.transform, "bar_health_fill", C, Vector2.Zero, new Vector2(570f, 24f), UiKit.Gold);
@@ -98,6 +97,14 @@ namespace Thicket.Game.Content.StandIns
                 UiKit.Label("Caption", b.transform, buttons[i], 20f, C, Vector2.Zero, new Vector2(width - 12f, 40f));
             }
             return choice;
+        }
+
+        /// <summary>A strip of sky over a row of grass, inside a card's leafy screen.</summary>
+        private static void Scenery(Transform screen, float skyHeight)
+        {
+            UiKit.Picture("Sky", screen, "bg_sky", C, Vector2.Zero, new Vector2(712f, skyHeight)).preserveAspect = false;
+            for (int i = 0; i < 11; i++)
+                UiKit.Picture("Grass" + i, screen, "grass_top", new Vector2(0.5f, 0f), new Vector2((i - 5) * 64f, 24f), new Vector2(64f, 64f));
         }
 
         private static (GameObject card, Image box) Card(string name, Vector2 size)

@@ -8,13 +8,16 @@ namespace Thicket.Tests.Game.Screens
     /// <summary>The map's shop driven through its buttons, with what the settings store holds after.</summary>
     public class ShopTests
     {
-        private static HeadlessHost OpenShop(int gold, params (string key, int value)[] stored)
+        private static HeadlessHost OpenShop(int gold, params (string key, int value)[] stored) => OpenShopIn("shop", gold, stored);
+
+        private static HeadlessHost OpenShopIn(string scene, int gold, params (string key, int value)[] stored)
         {
             var host = new HeadlessHost(register: GameSetup.Register);
             host.Settings.SetInt("GOLD", gold);
             foreach (var (key, value) in stored) host.Settings.SetInt(key, value);
-            Assert.True(host.LoadScene("shop"));
-            host.Step(2);
+            Assert.True(host.LoadScene(scene));
+            // The map fades in first.
+            host.StepSeconds(1.5f);
             Click(host, "ShopButton");
             host.StepSeconds(0.2f);
             Assert.True(host.Find("ShopPanel").activeSelf);
@@ -177,19 +180,24 @@ namespace Thicket.Tests.Game.Screens
             Assert.Equal(new[] { "30", "60", "90", "120", "150" }, new[] { 1, 2, 3, 4, 5 }.Select(n => Cost("RowBOOMERANGS", "Pack" + n)));
         }
 
-        [Fact]
-        public void TheBackKeyClosesTheShopThenGoesHome()
+        [Theory]
+        [InlineData("shop", "MapNodes")]
+        [InlineData("saga", "StarTotal")]
+        public void TheBackKeyClosesTheShopThenGoesHome(string scene, string mapObject)
         {
-            using var host = OpenShop(0);
-            Assert.False(host.Find("MapNodes", true).activeSelf);
+            using var host = OpenShopIn(scene, 0);
+            Assert.False(host.Find(mapObject, true).activeSelf);
             host.TapKey(Key.Escape);
             host.StepSeconds(0.2f);
             Assert.False(Shown(host, "ShopPanel"));
-            Assert.True(host.Find("MapNodes").activeSelf);
-            Assert.Equal("shop", host.ActiveScene.name);
+            Assert.True(host.Find(mapObject).activeSelf);
+            Assert.Equal(scene, host.ActiveScene.name);
             host.TapKey(Key.Escape);
             host.Step(2);
             Assert.Equal("home", host.ActiveScene.name);
+            // The same press does not go on to quit from the home screen.
+            host.Step(5);
+            Assert.False(host.Runtime.QuitRequested);
         }
     }
 }
