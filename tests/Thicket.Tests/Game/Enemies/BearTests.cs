@@ -153,10 +153,14 @@ namespace Thicket.Tests.Game.Enemies
             using var arena = new BearArena(bearX: 0f, patrolWidth: 5f);
             arena.Step(5);
             var dust = arena.Controller.particleDead;
+            var sword = arena.Bear.GetComponentInChildren<SwordBear>(true).GetComponent<BoxCollider2D>();
+            // Killed in mid-swing: the sword is put away.
+            arena.Controller.Attack();
             arena.Health.LoseHealth(3f);
             arena.Step(5);
             Assert.Equal("bear_dead", arena.State());
             Assert.False(arena.Bear.GetComponent<BoxCollider2D>().enabled);
+            Assert.False(sword.enabled);
             float x = arena.X;
             arena.Step(20);
             Assert.Equal(x, arena.X);

@@ -113,5 +113,29 @@ namespace Thicket.Tests.Game.Enemies
             level.Step(120);
             Assert.Equal(1, ActiveCopies(level.Host, "PoolGold"));
         }
+    
+        [Theory]
+        // the player is swinging, the bear was struck a moment ago: health lost, knocked back
+        [InlineData(false, false, 1f, true)]
+        [InlineData(true, false, 0f, true)]
+        [InlineData(false, true, 0f, false)]
+        public void TouchingABearHurtsAndKnocksBackUnlessSwingingOrWithinItsRecovery(bool swinging, bool struck, float lost, bool pushed)
+        {
+            using var arena = new BearArena(bearX: 0f, patrolWidth: 0.5f, playerX: -8f);
+            foreach (var w in arena.Controller.wayPoints) w.position = Vector2.Zero;
+            // Past the recovery window the bear starts with.
+            arena.Step(70);
+            var player = arena.Player.GetComponent<PlayerController>();
+            var health = arena.Player.GetComponent<InforStrength>();
+            float full = health.Get_Health;
+            arena.Player.GetComponent<PlayerCombatSystem>().attacking = swinging;
+            if (struck) arena.Bear.GetComponent<PlayerDamageEnemy>().timeProtect = 0f;
+            arena.Player.transform.position = new Vector2(-0.6f, 0f);
+            arena.Step(2);
+            Assert.Equal(full - lost, health.Get_Health);
+            Assert.Equal(pushed, player.playerGetHit);
+            // Pushed away from where the bear stood when touched.
+            if (pushed) Assert.Equal(Vector2.Zero, player.posHit);
+        }
     }
 }
