@@ -69,6 +69,9 @@ namespace Thicket.Game.Content.Prefabs
         {
             var go = new GameObject("ThrownRock") { tag = "WeaponPlayer" };
             go.transform.position = ctx.Position;
+            // Moved by its own code, not by physics; the kinematic body lets its trigger meet
+            // enemies that have no body of their own.
+            go.AddComponent<RigidBody2D>().bodyType = RigidbodyType2D.Kinematic;
             var col = go.AddComponent<CircleCollider2D>();
             col.isTrigger = true;
             col.radius = RockRadius;
@@ -98,6 +101,7 @@ namespace Thicket.Game.Content.Prefabs
             sprite.sprite = frames[0];
             sprite.sortingLayerName = "Effects";
             go.AddComponent<SpriteAnimation>().clip = new AnimationClip("spin", frames, SpriteLibrary.Fps("boomerang_spin"));
+            go.AddComponent<RigidBody2D>().bodyType = RigidbodyType2D.Kinematic;
             var col = go.AddComponent<CircleCollider2D>();
             col.isTrigger = true;
             col.radius = BoomerangRadius;

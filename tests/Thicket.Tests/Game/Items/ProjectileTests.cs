@@ -108,5 +108,50 @@ namespace Thicket.Tests.Game.Items
             arena.Host.StepSeconds(0.3f);
             Assert.False(bomb.gameObject.activeSelf);
         }
+            [Fact]
+        public void ABoomerangThatMeetsAWallOnItsWayOutTurnsBackAtOnce()
+        {
+            using var arena = new CombatArena(new Dictionary<string, int> { ["BUMERANG"] = 1 }, a =>
+            {
+                var wall = CombatArena.Crate("Wall", 3f, new Vector2(1f, 4f));
+                wall.layer = Thicket.Game.Content.TileLayerBuilder.GroundLayer;
+                wall.tag = "Platform";
+            });
+            arena.SwitchSkill(3);
+            arena.TapAttack();
+            var boomerang = arena.Combat.bumerang;
+            float farthest = 0f;
+            for (int i = 0; i < 300 && boomerang.gameObject.activeSelf; i++)
+            {
+                arena.Host.Step();
+                if (boomerang.gameObject.activeSelf) farthest = System.MathF.Max(farthest, boomerang.transform.position.X);
+            }
+            Assert.False(boomerang.gameObject.activeSelf);
+            Assert.InRange(farthest, 1.5f, 3f);
+        }
+
+        // Weapon, switch presses to select it, where the bear starts (it walks towards the player).
+        public static TheoryData<string, int, float> Weapons => new TheoryData<string, int, float>
+        {
+            { "STICK", 0, 1.2f }, { "ROCK", 1, 4.5f }, { "BOOM", 2, 6.5f }, { "BUMERANG", 3, 4.5f },
+        };
+
+        /// <summary>The level's own bear, not a stand-in: every attack of the player reaches it.</summary>
+        [Theory]
+        [MemberData(nameof(Weapons))]
+        public void EveryAttackHurtsTheBear(string item, int switches, float x)
+        {
+            InforStrength bear = null;
+            using var arena = new CombatArena(new Dictionary<string, int> { [item] = 3 },
+                a => bear = Thicket.Game.Content.PrefabRegistry.Create("Bear", new Vector2(x, 0.7f)).GetComponent<InforStrength>());
+            arena.SwitchSkill(switches);
+            arena.Host.StepSeconds(0.5f);
+            float before = bear.currentHealth;
+            arena.TapAttack();
+            arena.Host.StepSeconds(1.2f);
+            Assert.True(bear.currentHealth < before, $"{item}: bear health {bear.currentHealth} of {before}");
+            // The stick also restarts the bear's recovery window, which otherwise runs from the start.
+            if (item == "STICK") Assert.True(bear.GetComponent<Thicket.Game.Enemies.PlayerDamageEnemy>().timeProtect < 1.3f);
+        }
     }
 }
