@@ -80,10 +80,19 @@ namespace Thicket.Tests.Content.Home
         }
 
         [Fact]
-        public void TheBackKeyLeavesTheMapForHomeThenQuits()
+        public void TheBackKeyClosesTheShopThenLeavesTheMapForHomeThenQuits()
         {
             using var map = new MapFixture(current: 2, unlocked: 3).Open();
             var host = map.Host;
+            host.Click(CentreOf(host, SagaScene.ShopButtonName));
+            host.StepSeconds(0.2f);
+            Assert.True(Shown(host, "ShopPanel"));
+            host.TapKey(Key.Escape);
+            host.StepSeconds(0.2f);
+            Assert.Equal(SagaScene.SceneName, map.Scene);
+            Assert.False(Shown(host, "ShopPanel"));
+            Assert.True(Shown(host, SagaScene.BackButtonName));
+
             host.KeyDown(Key.Escape);
             host.Step();
             Assert.Equal(HomeScene.SceneName, map.Scene);

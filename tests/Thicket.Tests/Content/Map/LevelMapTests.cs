@@ -93,5 +93,25 @@ namespace Thicket.Tests.Content.Map
             digits.SetInt(0);
             Assert.DoesNotContain(new[] { digits.sprite1, digits.sprite2, digits.sprite3 }, r => r.gameObject.activeSelf);
         }
+
+        [Fact]
+        public void TheDevelopersOverrideIsStoredAtEveryMapStart()
+        {
+            using var host = new HeadlessHost();
+            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 9);
+            host.Settings.SetInt("CURRENT_LEVEL", 8);
+            host.BuildScene(() =>
+            {
+                var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+                camera.AddComponent<Camera>();
+                camera.AddComponent<Thicket.Game.Level.LocalAccessValue>();
+                var saga = new GameObject("Saga").AddComponent<SagaControl>();
+                saga.levelSaga = new GameObject("LevelSaga", saga.transform);
+                saga.test = new Thicket.Game.Level.TestUnlockLevel { test = true, levelUnlock = 7, currentLevel = 3 };
+            });
+            host.Step();
+            Assert.Equal(7, host.Settings.GetInt("TOTAL_LEVEL_UNLOCK"));
+            Assert.Equal(3, host.Settings.GetInt("CURRENT_LEVEL"));
+        }
     }
 }
