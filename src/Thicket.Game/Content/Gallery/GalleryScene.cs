@@ -4,15 +4,16 @@ using Thicket.Game.Content.Art;
 namespace Thicket.Game.Content.Gallery
 {
     /// <summary>
-    /// The scene "gallery": every baked sprite and animation laid out on a dark green ground, two
-    /// screen pixels to an art pixel, in pages that turn every few seconds (or with the arrow keys).
-    /// Animations play at their suggested rate; backgrounds and tiles are shown as they are.
+    /// The scene "gallery": every baked sprite and animation laid out on a dark green ground, three
+    /// screen pixels to an art pixel (two, or one, for pictures too large for a page at three), in
+    /// pages that turn every few seconds (or with the arrow keys). Animations play at their
+    /// suggested rate; backgrounds and tiles are shown as they are.
     /// </summary>
     public static class GalleryScene
     {
         public const string Name = "gallery";
-        /// <summary>Screen pixels per art pixel.</summary>
-        public const int Zoom = 2;
+        /// <summary>Screen pixels per art pixel, for everything that fits a page at this size.</summary>
+        public const int Zoom = 3;
         private const float Gap = 6f / 16f;   // between items, in world units
 
         public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
@@ -31,13 +32,39 @@ namespace Thicket.Game.Content.Gallery
             float left = -halfW + 0.5f, top = halfH - 0.5f, right = halfW - 0.5f, bottom = -halfH + 0.5f;
             float x = left, y = top, rowHeight = 0;
             GameObject page = NewPage(pager);
+            var items = new List<(SpriteSource source, Sprite[] frames, float scale, bool large)>();
             foreach (var source in art.Sources.Values)
             {
                 var frames = source.Animated ? art.Animations[source.Name] : new[] { art.Sprites[source.Name] };
-                var size = frames[0].size;
+                // Whole screen pixels per art pixel keep the art crisp: the largest that fits.
+                var full = frames[0].size;
+                int zoom = Zoom;
+                while (zoom > 1 && (full.X * zoom / Zoom > right - left || full.Y * zoom / Zoom > top - bottom)) zoom--;
+                float scale = zoom / (float)Zoom;
+                bool large = zoom < Zoom || full.X > (right - left) / 2f || full.Y > (top - bottom) / 3f;
+                items.Add((source, frames, scale, large));
+            }
+            // The wide pictures first, tallest first so a narrow one stands beside a wide one; then,
+            // from a page of their own, the sprites, tiles and icons. The first sprite page shows first.
+            var ordered = new List<(SpriteSource source, Sprite[] frames, float scale, bool large)>();
+            foreach (var it in items) if (it.large) ordered.Add(it);
+            ordered.Sort((a, b) => (b.frames[0].size.Y * b.scale).CompareTo(a.frames[0].size.Y * a.scale));
+            foreach (var it in items) if (!it.large) ordered.Add(it);
+            int firstSpritePage = 0;
+            bool inLarge = ordered.Count > 0 && ordered[0].large;
+            foreach (var (source, frames, scale, large) in ordered)
+            {
+                if (inLarge && !large)
+                {
+                    inLarge = false;
+                    page = NewPage(pager); x = left; y = top; rowHeight = 0;
+                    firstSpritePage = pager.pages.Count - 1;
+                }
+                var size = frames[0].size * scale;
                 if (x + size.X > right && x > left) { x = left; y -= rowHeight + Gap; rowHeight = 0; }
                 if (y - size.Y < bottom && y < top) { page = NewPage(pager); x = left; y = top; rowHeight = 0; }
                 var item = new GameObject(source.Name, page.transform);
+                item.transform.localScale = new Vector2(scale, scale);
                 // Place by the pivot so the sprite's top-left lands at (x, y).
                 item.transform.position = new Vector2(x + frames[0].pivot.X * size.X, y - size.Y + frames[0].pivot.Y * size.Y);
                 var sr = item.AddComponent<SpriteRenderer>();
@@ -50,7 +77,7 @@ namespace Thicket.Game.Content.Gallery
                 x += size.X + Gap;
                 rowHeight = System.Math.Max(rowHeight, size.Y);
             }
-            pager.Show(0);
+            pager.Show(firstSpritePage);
         }
 
         private static GameObject NewPage(GalleryPager pager)
