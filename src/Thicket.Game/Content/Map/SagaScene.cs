@@ -158,9 +158,12 @@ namespace Thicket.Game.Content.Map
         /// <summary>
         /// The hook for the shop: builds the shop panel on the map's canvas, binds the shop button
         /// to open it and the back key to its close button, and hides <paramref name="mapObjects"/>
-        /// while it is open. The shop itself answers the back key while it is open.
+        /// and freezes the map while it is open. The shop itself answers the back key while it is open.
         /// </summary>
-        private static void AttachShop(Transform canvas, Button shopButton, GameObject[] mapObjects) =>
-            ShopPanel.Build(canvas, shopButton, mapObjects);
+        private static void AttachShop(Transform canvas, Button shopButton, GameObject[] mapObjects)
+        {
+            var shop = ShopPanel.Build(canvas, shopButton, mapObjects);
+            shop.shop.AddComponent<PanelFreezesMap>().freeze = canvas.root.GetComponent<DeActiveSaga>();
+        }
     }
 }

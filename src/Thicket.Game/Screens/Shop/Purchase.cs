@@ -16,29 +16,23 @@ namespace Thicket.Game.Screens
         public GameObject btPurchase, btExit;
         public AudioSource audioGame;
 
-        // One confirmation buys once, however often the button is pressed before the panel closes.
-        private bool buying;
-
         public override void Start()
         {
             if (itemsManager == null) itemsManager = GameObject.FindObjectOfType<ItemManager>(true);
             if (uiShop == null) uiShop = GameObject.FindObjectOfType<UIShop>(true);
         }
 
-        public override void OnEnable() => buying = false;
-
         public void BuyItem()
         {
-            if (buying) return;
-            buying = true;
             PlayClick(btPurchase);
             StartCoroutine(Buy());
         }
 
         private IEnumerator Buy()
         {
+            // A second press before the panel closes starts a second wait, which the first
+            // stops by hiding the panel: one confirmation buys once.
             yield return new WaitForSeconds(UIShop.ClickDelay);
-            buying = false;
             if (itemsManager == null || uiShop == null) yield break;
             switch (itemsManager.BuyItemsFromShop(uiShop.nameItem, uiShop.number))
             {

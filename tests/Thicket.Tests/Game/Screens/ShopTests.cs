@@ -94,6 +94,19 @@ namespace Thicket.Tests.Game.Screens
         }
 
         [Fact]
+        public void AConfirmationPressedTwiceBuysOnce()
+        {
+            using var host = OpenShop(1000);
+            Click(host, "SkillsPage", "RowROCKS", "Pack1");
+            host.Step();
+            Click(host, "AcceptPurchase", "Box", "BtPurchase");
+            Click(host, "AcceptPurchase", "Box", "BtPurchase");
+            host.StepSeconds(0.2f);
+            Assert.Equal(1, host.Settings.GetInt("ROCK"));
+            Assert.Equal(990, host.Settings.GetInt("GOLD"));
+        }
+
+        [Fact]
         public void AnUnknownItemLeavesTheConfirmationOpenAndStoresNothing()
         {
             using var host = OpenShop(1000);
@@ -186,11 +199,15 @@ namespace Thicket.Tests.Game.Screens
         public void TheBackKeyClosesTheShopThenGoesHome(string scene, string mapObject)
         {
             using var host = OpenShopIn(scene, 0);
+            var map = host.Get<Thicket.Game.Map.SagaControl>(true);
             Assert.False(host.Find(mapObject, true).activeSelf);
+            if (map != null) Assert.False(map.enabled);
             host.TapKey(Key.Escape);
             host.StepSeconds(0.2f);
             Assert.False(Shown(host, "ShopPanel"));
             Assert.True(host.Find(mapObject).activeSelf);
+            // The map, frozen while the shop was open, moves again.
+            if (map != null) Assert.True(map.enabled);
             Assert.Equal(scene, host.ActiveScene.name);
             host.TapKey(Key.Escape);
             host.Step(2);
