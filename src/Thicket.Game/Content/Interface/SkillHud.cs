@@ -34,6 +34,9 @@ namespace Thicket.Game.Content.Interface
             manager.UIBoom = Slot(button.transform, "UIBoom", "icon_bomb", out manager.textBoom);
             // The stick is selected as the level opens, quietly.
             manager.UIStick.SetActive(true);
+            // The switch's own mark, beside the slot: two arrows, and its key.
+            var mark = UiKit.Picture("SwitchMark", button.transform, "button_switch", new Vector2(0f, 0.5f), new Vector2(-22f, -30f), new Vector2(40f, 40f));
+            mark.transform.SetAsLastSibling();
             UiKit.Label("Key", button.transform, "K", 16f, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
             foreach (var k in new[] { Key.K, Key.Tab, Key.PadRightShoulder, Key.PadY }) UIKeyBindings.Bind(k, Switch, BindMode.Click);
             return manager;
