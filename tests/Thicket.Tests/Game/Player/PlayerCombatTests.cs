@@ -58,6 +58,14 @@ namespace Thicket.Tests.Game.Player
             arena.TapAttack();
             Assert.Equal(2, arena.Item("ROCK").Get_AmountSkill);
             Assert.Contains(arena.Combat.rockItems.Copies, r => r.activeSelf);
+
+            // Round the cycle and back to the rock: passing the boomerang and the stick restarts its countdown.
+            arena.Host.StepSeconds(1.5f);
+            arena.SwitchSkill(4);
+            Assert.Equal("ROCK", arena.Skills.Get_currentSkill.Get_Name);
+            Assert.True(arena.Combat.timer_attack_skill <= arena.Item("ROCK").Get_CountDown);
+            arena.TapAttack();
+            Assert.Equal(2, arena.Item("ROCK").Get_AmountSkill);
         }
 
         [Fact]
