@@ -22,13 +22,16 @@ namespace Thicket.Engine
         /// <summary>Connections wait for <see cref="AnswerInitialize"/> instead of starting at once.</summary>
         public bool DeferInitialize;
         public int DeliveriesPerPurchase = 1;
-        /// <summary>Completed transactions: "transaction catalogue-id".</summary>
+        /// <summary>Completed transactions: "transaction catalogue-id". Ids are "T" (bought) or "R"
+        /// (restored), a mark of this service's run, "-" and a count.</summary>
         public readonly List<string> Completed = new List<string>();
 
         private readonly List<Connection> waiting = new List<Connection>();
         private readonly List<(string productId, string transaction)> pending = new List<(string, string)>();
         private readonly List<string> ownedNonConsumables = new List<string>();
         private int nextTransaction = 1;
+        // Transaction ids are unique across runs too, since a game may remember the ones it granted.
+        private readonly string run = Guid.NewGuid().ToString("N").Substring(0, 12);
 
         public StandInPurchases(IPurchaseDialog dialog = null) { Dialog = dialog ?? new ScriptedPurchaseDialog(); }
 
@@ -83,7 +86,7 @@ namespace Thicket.Engine
                 switch (answer)
                 {
                     case PurchaseAnswer.Buy:
-                        Deliver(c, product, "T" + nextTransaction++, Math.Max(1, DeliveriesPerPurchase));
+                        Deliver(c, product, NewTransaction("T"), Math.Max(1, DeliveriesPerPurchase));
                         break;
                     case PurchaseAnswer.Cancel:
                         c.Listener.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
@@ -109,12 +112,14 @@ namespace Thicket.Engine
             else pending.Add((product.definition.id, transaction));
         }
 
+        private string NewTransaction(string kind) => kind + run + "-" + nextTransaction++;
+
         private void Restore(Connection c, Action<bool> callback)
         {
             foreach (var id in ownedNonConsumables.ToArray())
             {
                 var product = c.WithID(id);
-                if (product != null) Deliver(c, product, "R" + nextTransaction++, 1);
+                if (product != null) Deliver(c, product, NewTransaction("R"), 1);
             }
             callback?.Invoke(true);
         }

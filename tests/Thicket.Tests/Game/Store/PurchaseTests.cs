@@ -54,7 +54,8 @@ namespace Thicket.Tests.Game.Store
             shop.BuyConsumable1();
             Assert.Equal(1000, ItemManager.gold);
             Assert.Equal(1, host.Logs.Count(LogLevel.Info, "+1000"));
-            Assert.True(host.HasLog(LogLevel.Info, "ProcessPurchase: transaction 'T1' of 'consumable1' was already granted"));
+            var repeat = Assert.Single(host.LogLines, l => l.Text.EndsWith("' of 'consumable1' was already granted"));
+            Assert.StartsWith("ProcessPurchase: transaction 'T", repeat.Text);
 
             shop.BuyConsumable1();
             Assert.Equal(2000, host.Settings.GetInt("GOLD"));
@@ -70,6 +71,25 @@ namespace Thicket.Tests.Game.Store
             var replay = new PurchaseEvent(PurchaseShop.m_StoreController.WithID("consumable2"));
             Assert.Equal(PurchaseProcessingResult.Complete, host.Get<PurchaseShop>().ProcessPurchase(replay));
             Assert.Equal(2000, host.Settings.GetInt("GOLD"));
+        }
+
+        [Fact]
+        public void PurchasesOfALaterRunAreNewTransactions()
+        {
+            // The store on disk remembers the granted transactions of the first run.
+            var settings = new MemorySettingsStore();
+            foreach (int run in new[] { 1, 2 })
+            {
+                using var host = new HeadlessHost(settings: settings, register: GameSetup.Register);
+                host.BuildScene(() =>
+                {
+                    new GameObject("Inventory").AddComponent<ItemManager>();
+                    new GameObject("GoldPacks").AddComponent<PurchaseShop>();
+                });
+                host.Step();
+                host.Get<PurchaseShop>().BuyConsumable1();
+                Assert.Equal(run * 1000, settings.GetInt("GOLD"));
+            }
         }
 
         [Theory]
