@@ -74,7 +74,8 @@ namespace Thicket.Desktop
             }
 
             Settings = new FileSettingsStore(DataDir);
-            Seed = Options.Seed ?? Random.Shared.Next();
+            // A replay repeats by default: with an input script and no --seed the seed is 0.
+            Seed = Options.Seed ?? (Options.InputFile != null ? 0 : Random.Shared.Next());
             if (Options.Headless)
             {
                 Headless = new HeadlessHost(Seed, Settings, GameSetup.Register);

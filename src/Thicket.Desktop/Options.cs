@@ -31,7 +31,7 @@ Usage: Thicket [options]
   --screenshot FILE  write the last frame to FILE (PNG) before quitting (window only)
   --data-dir DIR     where settings.json and thicket.log go (default: $XDG_DATA_HOME/thicket,
                      else ~/.local/share/thicket)
-  --seed N           seed of the game's random numbers
+  --seed N           seed of the game's random numbers (default: 0 with --input, else random)
   --fixed-step       every frame advances exactly 1/60 s, so a run repeats
   --input FILE       play an input script into the game (see README.md)
   --stats            print start-up time, frame times and memory at exit

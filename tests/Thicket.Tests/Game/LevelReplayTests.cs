@@ -16,12 +16,24 @@ namespace Thicket.Tests.Game
     {
         private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
 
-        // Level, stars, score, gold. The score is the time bonus (100 per second left) plus what was collected and beaten.
+        // Level, stars, score, gold, the items picked up on the way (every other item key holds 0).
+        // The score is the time bonus (100 per second left) plus the bears beaten; the gold is
+        // what gold pickups and the bears dropped (seed 0, as the desktop build replays by default).
         public static IEnumerable<object[]> Levels => new[]
         {
-            new object[] { 1, 3, 7800, 0 },
-            new object[] { 2, 3, 10100, 0 },
+            new object[] { 1, 3, 7140, 30, "BUMERANG=1 HEALTH=1 ROCK=1" },
+            new object[] { 2, 3, 9540, 30, "BOOM=1 BUMERANG=1 ROCK=1" },
         };
+
+        private static void AssertItems(string picked, ISettingsStore store)
+        {
+            var expected = picked.Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1]));
+            foreach (var key in ItemKeys)
+            {
+                Assert.True(store.HasKey(key), $"{key} is not stored");
+                Assert.True(store.GetInt(key) == expected.GetValueOrDefault(key), $"{key} = {store.GetInt(key)}");
+            }
+        }
 
         private static string ScriptPath(int level) => AssetPaths.Get("..", "tests", "replays", $"Level{level:00}.txt");
 
@@ -30,7 +42,7 @@ namespace Thicket.Tests.Game
 
         [Theory]
         [MemberData(nameof(Levels))]
-        public void The_replay_finishes_the_level_and_stores_the_result(int level, int stars, int score, int gold)
+        public void The_replay_finishes_the_level_and_stores_the_result(int level, int stars, int score, int gold, string items)
         {
             var store = new MemorySettingsStore();
             foreach (var kv in FirstVisit(level)) store.SetInt(kv.Key, (int)kv.Value);
@@ -43,13 +55,13 @@ namespace Thicket.Tests.Game
             Assert.Equal(level + 1, store.GetInt("TOTAL_LEVEL_UNLOCK"));
             Assert.Equal(score, store.GetInt("SCORE"));
             Assert.Equal(gold, store.GetInt("GOLD"));
-            foreach (var key in ItemKeys) Assert.True(store.HasKey(key), $"{key} is not stored");
+            AssertItems(items, store);
             Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
 
         [Theory]
         [MemberData(nameof(Levels))]
-        public void The_desktop_build_leaves_the_same_store(int level, int stars, int score, int gold)
+        public void The_desktop_build_leaves_the_same_store(int level, int stars, int score, int gold, string items)
         {
             using var dir = new DesktopProgram.TempDir();
             var first = FirstVisit(level);
@@ -71,6 +83,7 @@ namespace Thicket.Tests.Game
             Assert.Equal(stars, desktop.GetInt("Level " + level));
             Assert.Equal(score, desktop.GetInt("SCORE"));
             Assert.Equal(gold, desktop.GetInt("GOLD"));
+            AssertItems(items, desktop);
             Assert.Equal(
                 inProcess.Values.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}={kv.Value}"),
                 desktop.Values.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}={kv.Value}"));

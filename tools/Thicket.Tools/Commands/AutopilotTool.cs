@@ -81,11 +81,12 @@ namespace Thicket.Tools
             return int.TryParse(digits, out var n) ? n : 1;
         }
 
-        /// <summary>Holds right; presses jump for a few frames at a wall, a gap or a hazard ahead.</summary>
+        /// <summary>Holds right; presses jump for a few frames at a wall, a gap or a hazard ahead;
+        /// swings the stick as it walks into an enemy.</summary>
         private sealed class Pilot
         {
-            private bool right, jump;
-            private int jumpFrames, cooldown;
+            private bool right, jump, attack;
+            private int jumpFrames, cooldown, attackFrames;
             public float LastX;
 
             public List<(bool, Key)> ReleaseAll()
@@ -93,6 +94,7 @@ namespace Thicket.Tools
                 var list = new List<(bool, Key)>();
                 if (right) { list.Add((false, Key.Right)); right = false; }
                 if (jump) { list.Add((false, Key.Space)); jump = false; }
+                if (attack) { list.Add((false, Key.J)); attack = false; }
                 return list;
             }
 
@@ -102,6 +104,10 @@ namespace Thicket.Tools
                 if (player == null || !player.gameObject.activeInHierarchy || !player.enabled) return list;
                 var p = player.transform.position;
                 LastX = p.X;
+                // Swing in a rhythm of four frames down, eight up, while an enemy is in reach.
+                if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
+                else if (!attack && attackFrames < 0) attackFrames++;
+                if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
                 if (!right) { list.Add((true, Key.Right)); right = true; }
                 if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
                 if (cooldown > 0) { cooldown--; return list; }
@@ -112,6 +118,17 @@ namespace Thicket.Tools
                     jumpFrames = 0;
                 }
                 return list;
+            }
+
+            private static bool EnemyAhead(Vector2 feet)
+            {
+                foreach (var e in GameObject.FindGameObjectsWithTag("Enemy"))
+                {
+                    var d = e.transform.position - feet;
+                    var health = e.GetComponent<InforStrength>();
+                    if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1.2f && (health == null || health.currentHealth > 0f)) return true;
+                }
+                return false;
             }
 
             private static bool ShouldJump(Vector2 feet)

@@ -39,7 +39,7 @@ namespace Thicket.Tools
         {
             public int Width, Height;
             public readonly List<string> Rows = new List<string>();
-            public readonly Dictionary<char, (string cls, List<(string name, string type, string value)> props)> Legend = new();
+            public readonly Dictionary<char, (string cls, bool wide, List<(string name, string type, string value)> props)> Legend = new();
             public readonly List<(string name, string type, string value)> MapProps = new();
             public int ObjectCount;
 
@@ -59,10 +59,16 @@ namespace Thicket.Tools
                     if (line.StartsWith("@legend "))
                     {
                         var parts = line.Substring(8).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                        if (parts.Length < 2 || parts[0].Length != 1) throw new ArgumentException($"{file}:{i + 1}: legend lines are '@legend X Class [name=type:value ...]'");
+                        if (parts.Length < 2 || parts[0].Length != 1) throw new ArgumentException($"{file}:{i + 1}: legend lines are '@legend X Class [wide] [name=type:value ...]'");
+                        // Zones, and classes marked "wide", make one object of a run of their letter.
+                        bool wide = parts[1].EndsWith("Zone");
                         var props = new List<(string, string, string)>();
-                        for (int k = 2; k < parts.Length; k++) props.Add(Prop(parts[k], file, i));
-                        s.Legend[parts[0][0]] = (parts[1], props);
+                        for (int k = 2; k < parts.Length; k++)
+                        {
+                            if (parts[k] == "wide") wide = true;
+                            else props.Add(Prop(parts[k], file, i));
+                        }
+                        s.Legend[parts[0][0]] = (parts[1], wide, props);
                         continue;
                     }
                     s.Rows.Add(line);
@@ -151,9 +157,9 @@ namespace Thicket.Tools
                         if (Legend.TryGetValue(ch, out var entry))
                         {
                             // An object sits on the bottom of its cell; a run of the same letter makes one wide object.
-                            if (c > 0 && At(c - 1, r) == ch && entry.cls.EndsWith("Zone")) continue;
+                            if (c > 0 && At(c - 1, r) == ch && entry.wide) continue;
                             int run = 1;
-                            if (entry.cls.EndsWith("Zone")) while (At(c + run, r) == ch) run++;
+                            if (entry.wide) while (At(c + run, r) == ch) run++;
                             float x = c * 16, y = r * 16;
                             objects.Append(FormattableString.Invariant($"  <object id=\"{nextId}\" name=\"{entry.cls}{nextId}\" class=\"{entry.cls}\" x=\"{x}\" y=\"{y}\" width=\"{16 * run}\" height=\"16\""));
                             if (entry.props.Count == 0) objects.Append("/>\n");
