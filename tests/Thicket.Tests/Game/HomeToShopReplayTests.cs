@@ -13,7 +13,8 @@ namespace Thicket.Tests.Game
     /// </summary>
     public class HomeToShopReplayTests
     {
-        private const int StartGold = 100, BoomerangCost = 30;
+        // The level's run also picks up a boomerang, a rock and a health potion and brings home 30 gold.
+        private const int StartGold = 100, BoomerangCost = 30, LevelGold = 30;
 
         private static string ScriptPath => AssetPaths.Get("..", "tests", "replays", "home-to-shop.txt");
 
@@ -23,10 +24,11 @@ namespace Thicket.Tests.Game
             ["TOTAL_LEVEL_UNLOCK"] = 2,
             ["Level 1"] = 3,
             ["Level 2"] = 0,
-            ["SCORE"] = 7800,
-            ["GOLD"] = StartGold - BoomerangCost,
-            ["BUMERANG"] = 1,
-            ["ROCK"] = 0,
+            ["SCORE"] = 7140,
+            ["GOLD"] = StartGold + LevelGold - BoomerangCost,
+            ["BUMERANG"] = 2,
+            ["ROCK"] = 1,
+            ["HEALTH"] = 1,
             ["BOOM"] = 0,
         };
 
