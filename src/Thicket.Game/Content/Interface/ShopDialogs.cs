@@ -52,11 +52,11 @@ namespace Thicket.Game.Content.Interface
 
         public static GameObject Limit(Transform shop)
         {
-            var (panel, box) = Dialog("LimitPanel", shop, new Vector2(600f, 340f));
+            var (panel, box) = Dialog("LimitPanel", shop, new Vector2(600f, 380f));
             var limit = panel.AddComponent<PanelLimited>();
             UiKit.Label("Title", box.transform, "LIMIT REACHED", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(560f, 50f), TextAnchor.MiddleCenter, UiKit.Gold);
-            UiKit.Picture("Lock", box.transform, "lock", C, new Vector2(0f, 30f), new Vector2(48f, 52f));
-            UiKit.Label("Text", box.transform, "You can not carry\nany more of these.", 20f, C, new Vector2(0f, -40f), new Vector2(540f, 60f)).lineSpacing = 1.3f;
+            UiKit.Picture("Lock", box.transform, "lock", C, new Vector2(0f, 44f), new Vector2(60f, 65f));
+            UiKit.Label("Text", box.transform, "You can not carry\nany more of these.", 20f, C, new Vector2(0f, -30f), new Vector2(540f, 60f)).lineSpacing = 1.3f;
             limit.btLimit = UiKit.Button("BtLimit", box.transform, null, "OK", new Vector2(0.5f, 0f), Vector2.Zero + new Vector2(0f, 26f), new Vector2(200f, 76f), limit, "Back").gameObject;
             panel.SetActive(false);
             return panel;
@@ -64,12 +64,12 @@ namespace Thicket.Game.Content.Interface
 
         public static GameObject NotEnoughGold(Transform shop, GameObject goldTab)
         {
-            var (panel, box) = Dialog("NotEnoughGold", shop, new Vector2(640f, 360f));
+            var (panel, box) = Dialog("NotEnoughGold", shop, new Vector2(640f, 410f));
             var money = panel.AddComponent<PanelMoney>();
             money.btCoin = goldTab;
             UiKit.Label("Title", box.transform, "NOT ENOUGH GOLD", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 50f), TextAnchor.MiddleCenter, UiKit.Gold);
-            UiKit.Picture("Pile", box.transform, "gold_pile_2", C, new Vector2(0f, 34f), new Vector2(120f, 78f));
-            UiKit.Label("Text", box.transform, "Find more in the levels,\nor get a pack of gold.", 20f, C, new Vector2(0f, -44f), new Vector2(580f, 60f)).lineSpacing = 1.3f;
+            UiKit.Picture("Pile", box.transform, "gold_pile_2", C, new Vector2(0f, 44f), new Vector2(160f, 104f));
+            UiKit.Label("Text", box.transform, "Find more in the levels,\nor get a pack of gold.", 20f, C, new Vector2(0f, -46f), new Vector2(580f, 60f)).lineSpacing = 1.3f;
             money.btMoreMoney = UiKit.Button("BtMoreMoney", box.transform, null, "GET GOLD", new Vector2(0.5f, 0f), new Vector2(-140f, 26f), new Vector2(240f, 76f), money, "btMoreCoin").gameObject;
             money.btExit = UiKit.Button("BtExit", box.transform, null, "CLOSE", new Vector2(0.5f, 0f), new Vector2(140f, 26f), new Vector2(240f, 76f), money, "BtExit").gameObject;
             panel.SetActive(false);

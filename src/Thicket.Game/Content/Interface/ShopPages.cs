@@ -142,11 +142,12 @@ namespace Thicket.Game.Content.Interface
         /// <summary>The red "MAX" badge of an item at its limit.</summary>
         private static GameObject LimitMark(Transform card)
         {
-            var badge = UiKit.Panel("Limit", card, new Vector2(1f, 1f), new Vector2(10f, 12f), new Vector2(92f, 44f), "panel_parchment");
+            // Across the foot of the item's picture, inside the card so no neighbour covers it.
+            var badge = UiKit.Panel("Limit", card, new Vector2(0.5f, 1f), new Vector2(0f, -172f), new Vector2(150f, 46f), "panel_parchment");
             badge.color = Color.FromHex("#e8413b");
             badge.raycastTarget = false;
-            badge.transform.localRotation = -12f;
-            UiKit.Label("Max", badge.transform, "MAX", 20f, C, new Vector2(0f, 1f), new Vector2(80f, 30f));
+            badge.transform.localRotation = -6f;
+            UiKit.Label("Max", badge.transform, "MAX", 30f, C, new Vector2(0f, 1f), new Vector2(140f, 34f));
             badge.gameObject.SetActive(false);
             return badge.gameObject;
         }
