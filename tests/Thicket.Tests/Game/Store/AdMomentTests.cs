@@ -102,6 +102,19 @@ namespace Thicket.Tests.Game.Store
         }
 
         [Fact]
+        public void ChoosingALevelOnTheMapRemovesTheBanner()
+        {
+            using var map = new Thicket.Tests.Content.Map.MapFixture(1, 2).Open();
+            new GameObject("AdsManager").AddComponent<AdsManager>();
+            map.Host.Step();
+            var ads = (HeadlessAds)Services.Ads;
+            Assert.True(ads.IsBannerShown);
+            map.Tap(1);
+            Assert.False(ads.IsBannerShown);
+            Assert.Equal(new[] { "remove all banners", "remove banner mybanner" }, ads.Requests.Where(r => r.StartsWith("remove")));
+        }
+
+        [Fact]
         public void ARewardedVideoRunsFinishOnlyWhenWatchedToTheEnd()
         {
             using var host = Level(out _, out var second);
