@@ -139,7 +139,7 @@ namespace Thicket.Tools
                 // A gap or hazard just ahead: no ground under the next step, or something that hurts.
                 var ahead = feet + new Vector2(0.75f, 0.3f);
                 if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask)) return true;
-                foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(1.1f, 0.4f), new Vector2(0.9f, 0.8f), 0f, -1))
+                foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0.8f, 0.4f), new Vector2(0.5f, 0.8f), 0f, -1))
                     if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<PlayerDeadFallInVolCano>() != null) return true;
                 return false;
             }

@@ -143,6 +143,7 @@ namespace Thicket.Tools
                 var oneway = new int[Width * Height];
                 var decor = new int[Width * Height];
                 var objects = new StringBuilder();
+                var placed = new List<(int id, char ch, int c, int r, int run)>();
                 int nextId = 1;
                 for (int r = 0; r < Height; r++)
                     for (int c = 0; c < Width; c++)
@@ -160,20 +161,28 @@ namespace Thicket.Tools
                             if (c > 0 && At(c - 1, r) == ch && entry.wide) continue;
                             int run = 1;
                             if (entry.wide) while (At(c + run, r) == ch) run++;
-                            float x = c * 16, y = r * 16;
-                            objects.Append(FormattableString.Invariant($"  <object id=\"{nextId}\" name=\"{entry.cls}{nextId}\" class=\"{entry.cls}\" x=\"{x}\" y=\"{y}\" width=\"{16 * run}\" height=\"16\""));
-                            if (entry.props.Count == 0) objects.Append("/>\n");
-                            else
-                            {
-                                objects.Append(">\n   <properties>\n");
-                                foreach (var (name, type, value) in entry.props)
-                                    objects.Append($"    <property name=\"{name}\"{(type == "string" ? "" : $" type=\"{type}\"")} value=\"{value}\"/>\n");
-                                objects.Append("   </properties>\n  </object>\n");
-                            }
-                            nextId++;
-                            ObjectCount++;
+                            placed.Add((nextId++, ch, c, r, run));
                         }
                     }
+                foreach (var (id, ch, c, r, run) in placed)
+                {
+                    var entry = Legend[ch];
+                    float x = c * 16, y = r * 16;
+                    objects.Append(FormattableString.Invariant($"  <object id=\"{id}\" name=\"{entry.cls}{id}\" class=\"{entry.cls}\" x=\"{x}\" y=\"{y}\" width=\"{16 * run}\" height=\"16\""));
+                    if (entry.props.Count == 0) objects.Append("/>\n");
+                    else
+                    {
+                        objects.Append(">\n   <properties>\n");
+                        foreach (var (name, type, value) in entry.props)
+                        {
+                            // "object:@Q" names the nearest object drawn with the letter Q.
+                            string v = type == "object" && value.StartsWith("@") ? Nearest(placed, value, c, r).ToString(CultureInfo.InvariantCulture) : value;
+                            objects.Append($"    <property name=\"{name}\"{(type == "string" ? "" : $" type=\"{type}\"")} value=\"{v}\"/>\n");
+                        }
+                        objects.Append("   </properties>\n  </object>\n");
+                    }
+                    ObjectCount++;
+                }
                 var sb = new StringBuilder();
                 sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
                 sb.Append($"<map version=\"1.10\" tiledversion=\"1.10.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"5\" nextobjectid=\"{nextId}\">\n");
@@ -194,6 +203,20 @@ namespace Thicket.Tools
                 sb.Append(objects);
                 sb.Append(" </objectgroup>\n</map>\n");
                 return sb.ToString();
+            }
+
+            private static int Nearest(List<(int id, char ch, int c, int r, int run)> placed, string reference, int c, int r)
+            {
+                int best = -1;
+                long bestDistance = long.MaxValue;
+                foreach (var o in placed)
+                {
+                    if (o.ch != reference[1]) continue;
+                    long d = (long)(o.c - c) * (o.c - c) + (long)(o.r - r) * (o.r - r);
+                    if (d < bestDistance) { bestDistance = d; best = o.id; }
+                }
+                if (best < 0) throw new ArgumentException($"no object is drawn with '{reference[1]}' for the reference {reference}");
+                return best;
             }
 
             private void Layer(StringBuilder sb, int id, string name, int[] gids, string properties)
