@@ -90,6 +90,9 @@ namespace Thicket.Engine
             }
         }
 
+        /// <summary>The latest stamp given to any transform: unchanged means no transform has changed.</summary>
+        internal static long Stamp => System.Threading.Interlocked.Read(ref versionCounter);
+
         private void Touch() => ownVersion = System.Threading.Interlocked.Increment(ref versionCounter);
 
         /// <summary>The matrix from local space to world space.</summary>

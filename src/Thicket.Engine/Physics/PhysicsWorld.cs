@@ -118,6 +118,9 @@ namespace Thicket.Engine
                 if (dirty[i].IsDestroyed) { dirty[i].dirtyQueued = false; dirty.RemoveAt(i); }
         }
 
+        /// <summary>The transform stamp at the last sync.</summary>
+        private long syncedStamp = -1;
+
         /// <summary>Brings the library's world in line with the scene: new and changed colliders,
         /// moved transforms, masses and joints. Runs before each step and each query; with nothing
         /// changed it only compares version numbers.</summary>
@@ -130,6 +133,22 @@ namespace Thicket.Engine
                 if (c.registered) Attach(c);
             }
             dirty.Clear();
+            // Queries come several a step (three ground rays per player): when no transform has
+            // changed since the last look, every body and collider is where it was.
+            long stamp = Transform.Stamp;
+            if (stamp != syncedStamp) SyncTransforms();
+            syncedStamp = stamp;
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var rb = bodies[i];
+                if (rb.massDirty) rb.ApplyMass();
+                if (rb.pendingForce != Vector2.Zero || rb.pendingImpulse != Vector2.Zero) rb.FlushPending();
+            }
+            for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
+        }
+
+        private void SyncTransforms()
+        {
             for (int i = 0; i < bodies.Count; i++)
             {
                 var rb = bodies[i];
@@ -159,13 +178,6 @@ namespace Thicket.Engine
                     c.hostBody.SetTransform(new AVec(p.X, p.Y), c.transform.rotation * GameMath.Deg2Rad);
                 }
             }
-            for (int i = 0; i < bodies.Count; i++)
-            {
-                var rb = bodies[i];
-                if (rb.massDirty) rb.ApplyMass();
-                if (rb.pendingForce != Vector2.Zero || rb.pendingImpulse != Vector2.Zero) rb.FlushPending();
-            }
-            for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
         }
 
 

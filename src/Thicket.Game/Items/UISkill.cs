@@ -30,6 +30,10 @@ namespace Thicket.Game.Items
         public SupportSkillManager support;
         public string nameItem;
 
+        // What the two labels show, so that a frame whose numbers are unchanged makes no new strings.
+        [NotCopied] private int shownSeconds = int.MinValue, shownCount = int.MinValue, shownLimit = int.MinValue;
+        [NotCopied] private string secondsText, countText;
+
         public override void Start()
         {
             isOnSkill = false;
@@ -49,8 +53,7 @@ namespace Thicket.Game.Items
             currenLength += speed * Time.deltaTime;
             if (image != null) image.fillAmount = Math.Min(currenLength, 1f);
             t += Time.deltaTime;
-            if (text != null) text.text = ((int)MathF.Floor(currentNumber + 1f - t)).ToString(CultureInfo.InvariantCulture);
-            if (textSkill != null) textSkill.text = numberOfSkill.ToString(CultureInfo.InvariantCulture) + "/" + limitItem.ToString(CultureInfo.InvariantCulture);
+            ShowNumbers((int)MathF.Floor(currentNumber + 1f - t));
             if (currenLength < 1f) return;
             check = false;
             t = 0f;
@@ -101,6 +104,28 @@ namespace Thicket.Game.Items
             if (effect == null) return;
             effect.Stop();
             effect.gameObject.SetActive(false);
+        }
+
+        /// <summary>Writes the seconds left and "count/limit", making new text only when a number changed.</summary>
+        private void ShowNumbers(int seconds)
+        {
+            if (text != null)
+            {
+                if (seconds != shownSeconds || text.text != secondsText)
+                {
+                    shownSeconds = seconds;
+                    secondsText = text.text = seconds.ToString(CultureInfo.InvariantCulture);
+                }
+            }
+            if (textSkill != null)
+            {
+                if (numberOfSkill != shownCount || limitItem != shownLimit || textSkill.text != countText)
+                {
+                    shownCount = numberOfSkill;
+                    shownLimit = limitItem;
+                    countText = textSkill.text = numberOfSkill.ToString(CultureInfo.InvariantCulture) + "/" + limitItem.ToString(CultureInfo.InvariantCulture);
+                }
+            }
         }
     }
 }

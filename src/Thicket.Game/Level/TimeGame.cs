@@ -25,6 +25,9 @@ namespace Thicket.Game.Level
 
         public int Get_Time => end;
 
+        [NotCopied] private int shown = int.MinValue;
+        [NotCopied] private string shownText;
+
         public override void Awake()
         {
             gameManager = GameObject.FindObjectOfType<GameManager>();
@@ -87,7 +90,10 @@ namespace Thicket.Game.Level
 
         private void Show(int seconds)
         {
-            if (text != null) text.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The clock is written every frame but changes once a second: only a change makes a new string.
+            if (text == null || (seconds == shown && text.text == shownText)) return;
+            shown = seconds;
+            shownText = text.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }
