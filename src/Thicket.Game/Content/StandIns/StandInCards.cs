@@ -12,12 +12,13 @@ namespace Thicket.Game.Content.StandIns
 
         public static GameObject Banner(Transform overlay)
         {
-            var strip = UiKit.Panel("Banner", overlay, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(660f, 76f), "panel_leaf");
+            // Narrow enough to sit between a level's touch buttons; it never takes the pointer.
+            var strip = UiKit.Panel("Banner", overlay, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(600f, 76f), "panel_leaf");
             strip.raycastTarget = false;
             Badge(strip.transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
             UiKit.Picture("Pile", strip.transform, "gold_pile_3", new Vector2(0f, 0.5f), new Vector2(92f, 2f), new Vector2(80f, 52f));
-            UiKit.Label("Line", strip.transform, "GOLD PACKS IN THE MAP SHOP!", 20f, new Vector2(0f, 0.5f), new Vector2(186f, 10f), new Vector2(460f, 28f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("Small", strip.transform, "thicket.games", 20f, new Vector2(0f, 0.5f), new Vector2(186f, -16f), new Vector2(460f, 24f), TextAnchor.MiddleLeft);
+            UiKit.Label("Line", strip.transform, "GOLD PACKS IN THE MAP SHOP!", 20f, new Vector2(0f, 0.5f), new Vector2(186f, 10f), new Vector2(400f, 28f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("Small", strip.transform, "thicket.games", 20f, new Vector2(0f, 0.5f), new Vector2(186f, -16f), new Vector2(400f, 24f), TextAnchor.MiddleLeft);
             return strip.gameObject;
         }
 
