@@ -44,11 +44,18 @@ namespace Thicket.Desktop.Host
         /// EndDrawing).</summary>
         public void Present()
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            var dest = Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var dest = Fit(w, h);
+            // The bars need clearing only when the picture does not fill the window.
+            if (dest.X > 0f || dest.Y > 0f || dest.Width < w || dest.Height < h) Raylib.ClearBackground(Raylib_cs.Color.Black);
             // A render texture is stored bottom row first: a negative height turns it upright.
             var source = new Rectangle(0, 0, Width, -Height);
+            // The finished frame is copied, not blended: the software rasteriser saves a full-screen blend.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(Target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
 
         /// <summary>Reads the virtual screen back as RGBA pixels, row 0 at the top.</summary>
