@@ -9,6 +9,8 @@ namespace Thicket.Game.Content.Prefabs
     {
         public const float ThornDamage = 1f;
         public const float AuraPush = 300f;
+        /// <summary>The least height of a barrier, in units: more than a jump clears.</summary>
+        public const float BarrierHeight = 3.5f;
 
         public static readonly Type[] DamageComponents = { typeof(NormalDamagePlayer) };
         public static readonly Type[] LavaComponents = { typeof(PlayerDeadFallInVolCano) };
@@ -76,10 +78,12 @@ namespace Thicket.Game.Content.Prefabs
         public static GameObject BuildBarrier(PrefabContext ctx)
         {
             var go = new GameObject("Barrier");
-            go.transform.position = ctx.Position;
+            // A fence at least a tile wide and too tall to jump, standing on its rectangle's bottom.
+            var size = new Vector2(Math.Max(1f, ctx.Size.X), Math.Max(BarrierHeight, ctx.Size.Y));
+            go.transform.position = ctx.Bottom + new Vector2(0f, size.Y / 2f);
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
-            box.size = new Vector2(Math.Max(0.5f, ctx.Size.X), Math.Max(1f, ctx.Size.Y));
+            box.size = size;
             var sprite = go.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("barrier");
             sprite.drawMode = SpriteDrawMode.Tiled;
