@@ -1,3 +1,4 @@
+using System;
 using System.Globalization;
 using System.Text;
 
@@ -49,7 +50,11 @@ namespace Thicket.Game.Level
         /// <summary>Moves the shown value one step towards the target and returns it as text.</summary>
         public string Text_Value()
         {
-            currentValue = (int)GameMath.MoveTowards(currentValue, value, speed * Time.deltaTime);
+            // In double, not float: above 2^24 a float cannot hold every whole number, and a count
+            // towards such a target would stop one short of it and never end.
+            double step = (double)speed * Time.deltaTime;
+            double gap = (double)value - currentValue;
+            currentValue = (int)(Math.Abs(gap) <= step ? value : currentValue + Math.Sign(gap) * step);
             return currentValue.ToString(CultureInfo.InvariantCulture);
         }
 

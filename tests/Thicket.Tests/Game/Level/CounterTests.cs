@@ -33,6 +33,7 @@ namespace Thicket.Tests.Game.Level
         [Theory]
         [InlineData(6, 120, 1500, 10000f)]
         [InlineData(4, 0, 33, 100f)]
+        [InlineData(8, 20000000, 20000001, 100f)] // beyond what a float holds exactly
         public void CountingUpPadsToTheTargetsLengthAndStopsAtTheTarget(int digits, int from, int to, float speed)
         {
             using var f = new GameFixture();
