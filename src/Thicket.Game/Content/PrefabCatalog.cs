@@ -18,6 +18,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Door", DoorPrefabs.BuildManagedTemplate, DoorPrefabs.ManagedComponents);
             PrefabRegistry.Register("Spring", SpringPrefab.Build, SpringPrefab.Components);
             PrefabRegistry.Register("ThornsZone", HazardPrefabs.BuildThorns, HazardPrefabs.DamageComponents);
+            PrefabRegistry.Register("SpikesZone", HazardPrefabs.BuildSpikes, HazardPrefabs.DamageComponents);
             PrefabRegistry.Register("LavaZone", HazardPrefabs.BuildLava, HazardPrefabs.LavaComponents);
             PrefabRegistry.Register("Aura", HazardPrefabs.BuildAura, HazardPrefabs.AuraComponents);
             PrefabRegistry.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);

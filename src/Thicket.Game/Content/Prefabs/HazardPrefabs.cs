@@ -18,13 +18,18 @@ namespace Thicket.Game.Content.Prefabs
         public static readonly Type[] BarrierComponents = { typeof(TakeBackPlayer) };
 
         /// <summary>A strip of thorns along the bottom of its rectangle.</summary>
-        public static GameObject BuildThorns(PrefabContext ctx)
+        public static GameObject BuildThorns(PrefabContext ctx) => DamageStrip(ctx, "Thorns", "thorns");
+
+        /// <summary>A row of iron spikes along the bottom of its rectangle; it hurts as thorns do.</summary>
+        public static GameObject BuildSpikes(PrefabContext ctx) => DamageStrip(ctx, "Spikes", "spikes");
+
+        private static GameObject DamageStrip(PrefabContext ctx, string name, string spriteName)
         {
             float width = Math.Max(1f, ctx.Size.X);
-            var go = new GameObject("Thorns");
+            var go = new GameObject(name);
             go.transform.position = ctx.Bottom;
             var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("thorns");
+            sprite.sprite = SpriteLibrary.Get(spriteName);
             sprite.drawMode = SpriteDrawMode.Tiled;
             sprite.size = new Vector2(width, 1f);
             sprite.sortingLayerName = "Props";
