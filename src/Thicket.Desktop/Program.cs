@@ -72,6 +72,12 @@ namespace Thicket.Desktop
             // is a good part of the time to the first frame, and nothing in the one needs the other.
             var opening = Task.Run(() => GameSession.Open(options));
             using var window = GameWindow.Open();
+            if (window != null)
+            {
+                // While the scene is still being built: the drawing states and the code ahead of their first use.
+                window.WarmUp();
+                CodeWarmUp.PrepareUntil(opening);
+            }
             session = opening.GetAwaiter().GetResult();
             if (window == null) return ExitFailed;
             window.Run(session, stats);

@@ -29,11 +29,21 @@ namespace Thicket.Game
         /// making them one after another. For hosts that start a run; the libraries are shared.</summary>
         public static void WarmUp(string firstScene)
         {
-            _ = System.Threading.Tasks.Task.Run(() => _ = Content.Art.SpriteLibrary.Art);
-            var sounds = new System.Collections.Generic.List<string>(Content.Sound.SoundLibrary.EffectNames);
+            // The music takes longest: it starts first.
             if (firstScene != null && firstScene.StartsWith("Level", System.StringComparison.Ordinal))
-                sounds.AddRange(LevelScaffold.LevelMusic);
-            _ = Content.Sound.SoundLibrary.WarmUp(sounds);
+            {
+                _ = Content.Sound.SoundLibrary.WarmUp(LevelScaffold.LevelMusic);
+                // Reading the level once ahead readies the reader's code for the real read.
+                var file = AssetPaths.Get("levels", firstScene + ".tmx");
+                if (System.IO.File.Exists(file))
+                    _ = System.Threading.Tasks.Task.Run(() =>
+                    {
+                        try { Content.Levels.TiledReader.ReadMap(file); }
+                        catch (Content.Levels.LevelLoadException) { } // the real read reports it
+                    });
+            }
+            _ = System.Threading.Tasks.Task.Run(() => _ = Content.Art.SpriteLibrary.Art);
+            _ = Content.Sound.SoundLibrary.WarmUp(Content.Sound.SoundLibrary.EffectNames);
         }
 
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,

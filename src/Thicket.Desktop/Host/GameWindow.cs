@@ -90,6 +90,26 @@ namespace Thicket.Desktop.Host
             }
         }
 
+        /// <summary>
+        /// Draws a little of everything into the virtual screen, nothing to the window: the first
+        /// real frame then finds the drawing code compiled and the software rasteriser's shaders
+        /// built. Run while the first scene is still being built on a worker.
+        /// </summary>
+        public void WarmUp()
+        {
+            var texture = new Texture("warm-up", 2, 2);
+            var list = new DrawList();
+            list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = texture, SrcW = 2, SrcH = 2, Size = new System.Numerics.Vector2(8, 8), Color = Thicket.Engine.Color.white });
+            list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = texture, SrcW = 2, SrcH = 2, Size = new System.Numerics.Vector2(8, 8), Rotation = 30f, Color = new Thicket.Engine.Color(1f, 1f, 1f, 0.5f) });
+            list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Size = new System.Numerics.Vector2(8, 8), Color = new Thicket.Engine.Color(0f, 0f, 0f, 0.5f) });
+            for (int k = 0; k < 3; k++)
+                list.Vertices.Add(new DrawVertex { Position = new System.Numerics.Vector2(k * 4, k % 2 * 4), UV = new System.Numerics.Vector2(k * 0.5f, 0f), Color = Thicket.Engine.Color.white });
+            list.Commands.Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, VertexStart = 0, VertexCount = 3, Color = Thicket.Engine.Color.white });
+            list.Commands.Add(new DrawCommand { Kind = DrawKind.Line, VertexStart = 0, VertexCount = 3, LineWidth = 2f, Color = Thicket.Engine.Color.white });
+            renderer.Draw(list);
+            screen.WarmUp();
+        }
+
         /// <summary>Writes the last drawn frame (the virtual screen, 1280×720) to a PNG file.</summary>
         public void SaveScreenshot(string path)
         {

@@ -58,6 +58,20 @@ namespace Thicket.Desktop.Host
             Rlgl.EnableColorBlend();
         }
 
+        /// <summary>Copies the picture once into a scratch target, as <see cref="Present"/> does into
+        /// the window, so that the copy's drawing state is built before the first frame.</summary>
+        public void WarmUp()
+        {
+            var scratch = Raylib.LoadRenderTexture(64, 36);
+            Raylib.BeginTextureMode(scratch);
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTexturePro(Target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, 64, 36), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(scratch);
+        }
+
         /// <summary>Reads the virtual screen back as RGBA pixels, row 0 at the top.</summary>
         public unsafe byte[] ReadPixels()
         {

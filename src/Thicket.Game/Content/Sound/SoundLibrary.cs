@@ -43,9 +43,15 @@ namespace Thicket.Game.Content.Sound
         /// <summary>Renders every clip not yet made on worker threads; the task ends when all are ready.</summary>
         public static Task WarmUp() => Task.Run(() => Parallel.ForEach(clips.Values, c => _ = c.Value));
 
-        /// <summary>Renders the named clips not yet made on worker threads, side by side.</summary>
-        public static Task WarmUp(IEnumerable<string> names) =>
-            Task.Run(() => Parallel.ForEach(names, n => { if (Has(n)) _ = clips[n].Value; }));
+        /// <summary>Renders the named clips not yet made on worker threads, each on its own so that
+        /// the long ones (music) run side by side rather than one after another in a batch.</summary>
+        public static Task WarmUp(IEnumerable<string> names)
+        {
+            var tasks = new List<Task>();
+            foreach (var n in names)
+                if (Has(n)) tasks.Add(Task.Run(() => _ = clips[n].Value));
+            return Task.WhenAll(tasks);
+        }
 
         private static Dictionary<string, Lazy<AudioClip>> Build()
         {
