@@ -6,7 +6,7 @@ namespace Thicket.Game.Map
     /// <summary>
     /// The home screen: the first tap brings up the title, the buttons and the bee; Play fades out
     /// to the level map; the music and effect toggles flip the audio manager's switches; the back
-    /// key quits. Returning later in the same run skips the tap-to-play prompt.
+    /// key (Escape, or the pad's B) quits. Returning later in the same run skips the tap-to-play prompt.
     /// </summary>
     public class HomeController : Behaviour
     {
@@ -49,8 +49,8 @@ namespace Thicket.Game.Map
         {
             // The release quits only after a press seen here: the press that left the map for
             // this screen must not also close the game when it is let go.
-            if (Input.GetKeyDown(Key.Escape)) backHeld = true;
-            if (Input.GetKeyUp(Key.Escape) && backHeld)
+            if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadB)) backHeld = true;
+            if ((Input.GetKeyUp(Key.Escape) || Input.GetKeyUp(Key.PadB)) && backHeld)
             {
                 Log.Info("Quit");
                 Application.Quit();

@@ -2,7 +2,8 @@ using Thicket.Game.Level;
 
 namespace Thicket.Game.Content.Interface
 {
-    /// <summary>The desktop's back key in a level: pauses, or resumes when the pause panel is open.</summary>
+    /// <summary>The back key in a level (Escape, or the pad's Start or B): pauses, or resumes when the
+    /// pause panel is open.</summary>
     public sealed class BackKey : Behaviour
     {
         private InfomationGame hud;
@@ -16,7 +17,7 @@ namespace Thicket.Game.Content.Interface
 
         public override void Update()
         {
-            if (hud == null || !(Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadStart))) return;
+            if (hud == null || !(Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadStart) || Input.GetKeyDown(Key.PadB))) return;
             var pauseButton = GameObject.Find("Pause");
             if (pauseButton == null) return;
             if (hud.pause != null && hud.pause.activeSelf) hud.Replay();

@@ -59,7 +59,7 @@ namespace Thicket.Game.Content.Interface
             foreach (var k in new[] { Key.Left, Key.A, Key.PadLeft }) UIKeyBindings.Bind(k, Left, BindMode.Hold);
             foreach (var k in new[] { Key.Right, Key.D, Key.PadRight }) UIKeyBindings.Bind(k, Right, BindMode.Hold);
             foreach (var k in new[] { Key.Space, Key.W, Key.Up, Key.PadA }) UIKeyBindings.Bind(k, Jump, BindMode.Hold);
-            foreach (var k in new[] { Key.J, Key.LeftControl, Key.RightControl, Key.PadB }) UIKeyBindings.Bind(k, Attack, BindMode.Hold);
+            foreach (var k in new[] { Key.J, Key.LeftControl, Key.RightControl, Key.PadX }) UIKeyBindings.Bind(k, Attack, BindMode.Hold);
         }
     }
 }

@@ -139,6 +139,7 @@ namespace Thicket.Game.Content.Map
             var back = UiKit.Button(BackButtonName, canvas.transform, null, null, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(88f, 88f), menu, nameof(MapMenu.Home));
             UiKit.Picture("Icon", back.transform, "icon_back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 48f));
             UIKeyBindings.Bind(Key.Escape, BackButtonName, BindMode.Click);
+            UIKeyBindings.Bind(Key.PadB, BackButtonName, BindMode.Click);
 
             var stars = UiKit.Panel("StarTotal", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(220f, 72f), "panel_leaf");
             UiKit.Picture("Star", stars.transform, "star_filled", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f));

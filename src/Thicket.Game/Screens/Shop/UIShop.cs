@@ -46,7 +46,7 @@ namespace Thicket.Game.Screens
             string gold = ItemManager.gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (textCoin != null) textCoin.text = gold;
             if (textCoin1 != null) textCoin1.text = gold;
-            if (!Input.GetKeyDown(Key.Escape)) return;
+            if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.PadB)) return;
             if (shop != null && shop.activeSelf) BackSaga();
             else Home();
         }

@@ -79,28 +79,30 @@ namespace Thicket.Tests.Content.Home
             Assert.True(Shown(host, "MusicOn") && Shown(host, "EffectsOn"));
         }
 
-        [Fact]
-        public void TheBackKeyClosesTheShopThenLeavesTheMapForHomeThenQuits()
+        [Theory]
+        [InlineData(Key.Escape)]
+        [InlineData(Key.PadB)]
+        public void TheBackKeyClosesTheShopThenLeavesTheMapForHomeThenQuits(Key back)
         {
             using var map = new MapFixture(current: 2, unlocked: 3).Open();
             var host = map.Host;
             host.Click(CentreOf(host, SagaScene.ShopButtonName));
             host.StepSeconds(0.2f);
             Assert.True(Shown(host, "ShopPanel"));
-            host.TapKey(Key.Escape);
+            host.TapKey(back);
             host.StepSeconds(0.2f);
             Assert.Equal(SagaScene.SceneName, map.Scene);
             Assert.False(Shown(host, "ShopPanel"));
             Assert.True(Shown(host, SagaScene.BackButtonName));
 
-            host.KeyDown(Key.Escape);
+            host.KeyDown(back);
             host.Step();
             Assert.Equal(HomeScene.SceneName, map.Scene);
             // Letting go of the key that left the map does not also close the game.
-            host.KeyUp(Key.Escape);
+            host.KeyUp(back);
             host.Step(2);
             Assert.False(host.Runtime.QuitRequested);
-            host.TapKey(Key.Escape);
+            host.TapKey(back);
             host.Step();
             Assert.True(host.Runtime.QuitRequested);
         }
