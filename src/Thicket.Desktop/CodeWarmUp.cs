@@ -23,11 +23,18 @@ namespace Thicket.Desktop
                 {
                     if (until.IsCompleted) return;
                     if (t == null || t.ContainsGenericParameters) continue;
-                    foreach (var m in t.GetMethods(Declared)) Prepare(m);
+                    // Of the behaviours, what the first frame calls on each (the rest comes when it is
+                    // used); of the engine's frame machinery and this program, everything.
+                    bool behaviour = typeof(Engine.Behaviour).IsAssignableFrom(t);
+                    if (!behaviour && t.GetInterface("Thicket.Engine.IEngineSystem") == null && t.Assembly != typeof(Program).Assembly) continue;
+                    foreach (var m in t.GetMethods(Declared)) if (!behaviour || FirstFrame(m.Name)) Prepare(m);
                     foreach (var c in t.GetConstructors(Declared)) if (!c.IsStatic) Prepare(c);
                 }
             }
         }
+
+        private static bool FirstFrame(string name) =>
+            name == "Awake" || name == "OnEnable" || name == "Start" || name == "Update" || name == "FixedUpdate" || name == "LateUpdate";
 
         private static Type[] TypesOf(Assembly asm)
         {

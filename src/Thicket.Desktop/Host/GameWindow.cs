@@ -58,6 +58,7 @@ namespace Thicket.Desktop.Host
             bool fixedStep = session.Options.FixedStep;
 
             int fps = -1;
+            Scene shownScene = null;
             var clock = Stopwatch.StartNew();
             double lastFrameStart = 0;
             for (int frame = 1; frames == 0 || frame <= frames; frame++)
@@ -85,6 +86,13 @@ namespace Thicket.Desktop.Host
                 Raylib.EndDrawing();
                 audio.Update(runtime);
                 stats.FrameDone();
+                if (runtime.ActiveScene != shownScene)
+                {
+                    // A scene was built: give what building it left behind back to the system
+                    // now, in one pause after its first frame, rather than keep it for the run.
+                    shownScene = runtime.ActiveScene;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
 
                 if (runtime.QuitRequested) break;
             }
