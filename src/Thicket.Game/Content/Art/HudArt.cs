@@ -3,8 +3,8 @@ using System.Collections.Generic;
 
 namespace Thicket.Game.Content.Art
 {
-    /// <summary>Round pieces drawn by code: the touch buttons (with pressed looks) and the map's
-    /// level nodes.</summary>
+    /// <summary>Pieces drawn by code: the touch buttons (with pressed looks), the health bar of the
+    /// level's HUD and the map's level nodes.</summary>
     public static class HudArt
     {
         public static IEnumerable<SpriteSource> Make(Palette pal)
@@ -22,12 +22,52 @@ namespace Thicket.Game.Content.Art
             yield return SpriteSource.Still("slot_glow", Glow(pal, 36), ArtKind.Figure, false, 18, 18);
             yield return SpriteSource.Still("countdown_disc", Disc(pal, 32), ArtKind.Figure, false, 16, 16);
             yield return SpriteSource.Still("button_pause_pressed", Button(pal, 24, "pause", true), ArtKind.Figure, false, 12, 12);
+            // The HUD's health bar: a wooden frame around a dark trough (nine-slice, 4-pixel borders)
+            // and the red fill that is stretched across the trough.
+            yield return SpriteSource.Still("hud_bar_frame", FromRows(pal, BarFrameRows), ArtKind.Figure, false, 0, 7);
+            yield return SpriteSource.Still("hud_health_fill", FromRows(pal, HealthFillRows), ArtKind.Figure, false, 0, 3);
             yield return SpriteSource.Still("node_locked", Node(pal, "stone_dark", "stone", "stone_light", false), ArtKind.Figure, true, 9, 9);
             yield return SpriteSource.Still("node_unlocked", Node(pal, "leaf_dark", "leaf", "leaf_light", false), ArtKind.Figure, true, 9, 9);
             var current = new SpriteSource("node_current") { Animated = true, Fps = 4, PivotX = 9, PivotY = 9, Origin = "procedural" };
             current.Frames.Add(Node(pal, "gold_dark", "gold", "gold_light", false));
             current.Frames.Add(Node(pal, "gold_dark", "gold", "gold_light", true));
             yield return current;
+        }
+
+        // Light from the top-left: lit wood on the top and left, dark wood on the bottom and right.
+        // The six middle rows are the trough, its top row in shadow under the frame's lip.
+        private static readonly string[] BarFrameRows =
+        {
+            ".kkkkkkkkkk.",
+            "kBBBBBBBBBBk",
+            "kBbbbbbbbbdk",
+            "kBbkkkkkkbdk",
+            "kBbkkkkkkbdk",
+            "kBbkDDDDkbdk",
+            "kBbkDDDDkbdk",
+            "kBbkDDDDkbdk",
+            "kBbkDDDDkbdk",
+            "kBbkDDDDkbdk",
+            "kBbkkkkkkbdk",
+            "kbbbbbbbbbdk",
+            "kddddddddddk",
+            ".kkkkkkkkkk.",
+        };
+
+        private static readonly string[] HealthFillRows = { "oooo", "mmmm", "mmmm", "mmmm", "MMMM", "MMMM" };
+
+        private static PixelImage FromRows(Palette pal, string[] rows)
+        {
+            var img = new PixelImage(rows[0].Length, rows.Length);
+            var key = new System.Collections.Generic.Dictionary<char, string>
+            {
+                ['k'] = "outline", ['B'] = "wood_light", ['b'] = "wood", ['d'] = "earth", ['D'] = "earth_dark",
+                ['o'] = "lava_orange", ['m'] = "lava_red", ['M'] = "lava_dark",
+            };
+            for (int y = 0; y < rows.Length; y++)
+                for (int x = 0; x < rows[y].Length; x++)
+                    if (rows[y][x] != '.') img[x, y] = pal.Packed(key[rows[y][x]]);
+            return img;
         }
 
         private static double Dist(double x, double y, double c) => Math.Sqrt((x - c) * (x - c) + (y - c) * (y - c));

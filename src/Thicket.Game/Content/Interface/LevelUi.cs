@@ -46,20 +46,35 @@ namespace Thicket.Game.Content.Interface
             return refs;
         }
 
+        // The health bar's trough on the HUD: where it starts, and how long and tall it is.
+        private const float TroughX = 52f, TroughLength = 240f, TroughHeight = 18f;
+        // The health bar behaviour keeps its rectangle this much longer than the health it shows:
+        // the marker rides 50 px past the health's end and the rectangle reaches 20 px past the marker.
+        private const float BarLeadIn = 70f;
+
         private static void BuildHealth(Transform hud, LevelUiRefs refs)
         {
             var group = UiKit.Node("PlayerHealthUI", hud, TopLeft, new Vector2(20f, -20f), new Vector2(330f, 56f));
             group.tag = "PlayerHealthUI";
-            UiKit.Panel("Frame", group.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(270f, 34f), "bar_frame");
-            var bar = UiKit.Picture("Bar", group.transform, "bar_health_fill", new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(220f, 22f), Color.FromHex("#e8413b"));
-            bar.preserveAspect = false;
-            var barRect = bar.rectTransform;
-            barRect.pivot = new Vector2(0f, 0.5f);
-            var marker = UiKit.Picture("Marker", group.transform, null, new Vector2(0f, 0.5f), new Vector2(248f, 0f), new Vector2(26f, 26f), Color.FromHex("#ffd0c8"));
+            var frame = UiKit.Panel("Frame", group.transform, new Vector2(0f, 0.5f), new Vector2(TroughX - 12f, 0f), new Vector2(TroughLength + 24f, TroughHeight + 24f), "hud_bar_frame");
+            frame.border = new Vector4(4f, 4f, 4f, 4f);
+            // The behaviour's rectangle starts the lead-in before the trough, under the heart; the red
+            // fill inside it skips the lead-in, so the fill shows exactly the health left.
+            var span = UiKit.Node("Bar", group.transform, new Vector2(0f, 0.5f), new Vector2(TroughX - BarLeadIn, 0f), new Vector2(TroughLength + 20f, TroughHeight));
+            var fill = UiKit.Picture("Fill", span.transform, "hud_health_fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            fill.preserveAspect = false;
+            var fillRect = fill.rectTransform;
+            fillRect.anchorMin = Vector2.Zero;
+            fillRect.anchorMax = Vector2.One;
+            fillRect.pivot = new Vector2(1f, 0.5f);
+            fillRect.sizeDelta = new Vector2(-BarLeadIn, 0f);
+            fillRect.anchoredPosition = Vector2.Zero;
+            // The marker the bar follows: a full bar at the start.
+            var marker = UiKit.Node("Marker", group.transform, new Vector2(0f, 0.5f), new Vector2(TroughX - BarLeadIn + TroughLength, 0f), new Vector2(2f, TroughHeight));
             UiKit.Picture("Heart", group.transform, "icon_health", new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(52f, 52f), Color.FromHex("#e8413b"));
             var health = group.AddComponent<UIPlayerHealth>();
-            health.health_UI = barRect;
-            health.follow_health = marker.rectTransform;
+            health.health_UI = span.GetComponent<RectTransform>();
+            health.follow_health = marker.GetComponent<RectTransform>();
             refs.HealthBar = health;
         }
 
