@@ -132,6 +132,35 @@ namespace Thicket.Game.Content
                 end.player = player;
                 end.MoblieController = touch;
             }
+            WireBoss(objects, manager, follow, ui, player, touch);
+        }
+
+        /// <summary>A boss level: the door manager waits, hidden, for the start panel and releases the
+        /// player from its entry door; the boss knows the player; the camera fits the arena.</summary>
+        private static void WireBoss(IReadOnlyList<GameObject> objects, GameManager manager, CameraControllerLimited follow,
+            LevelUiRefs ui, GameObject player, GameObject touch)
+        {
+            DoorManager doors = null;
+            Bosses.BossPigControl pig = null;
+            foreach (var go in objects)
+            {
+                doors ??= go.GetComponent<DoorManager>();
+                pig ??= go.GetComponentInChildren<Bosses.BossPigControl>(true);
+            }
+            if (pig != null && pig.player == null) pig.player = player;
+            if (doors != null)
+            {
+                doors.player = player;
+                doors.MobileController = touch;
+                if (pig != null && (doors.boss == null || doors.boss.GetComponent<InforStrength>() == null)) doors.boss = pig.gameObject;
+                player.transform.position = doors.posDoorOpen;
+                if (ui?.StartPanel != null) ui.StartPanel.DoorManager = doors.gameObject;
+                doors.gameObject.SetActive(false);
+                player.SetActive(false);
+                touch?.SetActive(false);
+            }
+            if (manager != null && manager.isBossMap && follow != null && follow.GetComponent<Bosses.ScaleCameraBoss>() == null)
+                follow.gameObject.AddComponent<Bosses.ScaleCameraBoss>();
         }
     }
 }

@@ -49,6 +49,11 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Bear", BearPrefab.Build, BearPrefab.Components);
             PrefabRegistry.Register("AxeBear", AxeBearPrefab.Build, AxeBearPrefab.Components);
             PrefabRegistry.Register("AxeBearCheckPoint", AxeBearPrefab.BuildCheckPoint, AxeBearPrefab.CheckPointComponents);
+            PrefabRegistry.Register("FallingRock", ThrowerPrefabs.BuildFallingRock, ThrowerPrefabs.RockComponents);
+            PrefabRegistry.Register("RockBear", ThrowerPrefabs.BuildRockBear, ThrowerPrefabs.RockBearComponents);
+            PrefabRegistry.Register("HangingBomb", ThrowerPrefabs.BuildHangingBomb, ThrowerPrefabs.BombComponents);
+            PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
+            PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);
             PrefabRegistry.Register("EnemyWall", EnemyParts.BuildWall);
             PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff());
             PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup());

@@ -113,6 +113,10 @@ namespace Thicket.Game.World
                 if (body != null) body.velocity = Vector2.Zero;
                 door.GetComponent<Animator>()?.SetTrigger("close");
                 GameObject.Destroy(player, 3f);
+                // The level is won: the level controller grants the stars and shows the level-end screen.
+                MobileController?.SetActive(false);
+                var gameManager = GameObject.FindWithTag("GameController")?.GetComponent<GameManager>();
+                if (gameManager != null) gameManager.state = GameManager.StateGame.Ending;
             }
             if (GameObject.FindWithTag("Player") == null) Log.Info("Finish Level");
         }

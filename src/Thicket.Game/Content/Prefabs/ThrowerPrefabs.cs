@@ -1,0 +1,219 @@
+using System;
+using Thicket.Game.Content.Art;
+using Thicket.Game.Enemies;
+using Thicket.Game.Player;
+
+namespace Thicket.Game.Content.Prefabs
+{
+    /// <summary>
+    /// The scripted hazards the player sets off by coming near: the hanging rock ("FallingRock"),
+    /// the bear that throws a rolling boulder ("RockBear") and the hanging bomb ("HangingBomb").
+    /// Each is placed as a rectangle whose bottom is the ground under it.
+    /// </summary>
+    public static class ThrowerPrefabs
+    {
+        // Hanging rock: it hangs this high over the ground and the player sets it off from this far.
+        public const float RockHang = 5f;
+        public static readonly Vector2 RockCheckSize = new Vector2(2.2f, 4f);
+        public const float RockGravity = 1.6f;
+        public const float RockDamage = 1f;
+        // Rock bear (offsets from the rectangle's bottom-left corner, facing right, units).
+        public const float BearStart = 1f;
+        public const float BoulderAt = 3.2f;
+        public const float ThrowAt = 5f;
+        public const float TrackFrom = 7.5f;       // the track runs from here to the rectangle's right end
+        public const float WakeRadius = 6f;        // the player is noticed this far from the bear's start
+        public const float BoulderRadius = 0.6f;
+        public const float RollSpeed = 5f;         // SpeedRockRoll
+        public static readonly Vector2 HeldAt = new Vector2(0.1f, 1.75f);     // over the bear's head
+        public static readonly Vector2 ReleaseAt = new Vector2(1.1f, 1.2f);   // in front of it
+        public static readonly Vector2 LandAt = new Vector2(3.5f, 0.6f);      // on the track, ahead
+        // Hanging bomb.
+        public const float BombHang = 4.5f;
+        public static readonly Vector2 BombBounce = new Vector2(0f, 4f);
+        public const float BombBlastRadius = 1.5f;
+        public const float BombDamage = 1f;
+        public static readonly Vector2 BombCheckSize = new Vector2(2f, 5f);
+
+        public static readonly Type[] RockComponents = { typeof(RockEnemy), typeof(CheckRockEnemy), typeof(NormalDamagePlayer) };
+        public static readonly Type[] RockBearComponents = { typeof(RockRollWithBear), typeof(NormalDamagePlayer) };
+        public static readonly Type[] BombComponents = { typeof(Bom), typeof(CheckBom), typeof(CheckBoom) };
+
+        /// <summary>A jagged rock over the ground that drops when the player walks under it.</summary>
+        public static GameObject BuildFallingRock(PrefabContext ctx)
+        {
+            var ground = ctx.Bottom;
+            var root = new GameObject(ctx.Name ?? "FallingRock");
+            root.transform.position = ground;
+
+            var point = new GameObject("ShatterHeight", root.transform);
+            point.transform.localPosition = new Vector2(0f, 0.3f);
+
+            var effect = CombatEffects.RockDust(root.transform);
+            effect.bursts = new[] { new ParticleBurst { time = 0f, count = 18 } };
+            effect.startSpeed = new FloatRange(1.5f, 3.5f);
+            effect.startColor = Color.FromHex("#85849a");
+            effect.transform.localPosition = Vector2.Zero;
+            Sounds.Add(effect.gameObject, "rock_fall");
+
+            var rockObject = new GameObject("Rock", root.transform) { layer = EnemyParts.EnemyLayer };
+            rockObject.transform.localPosition = new Vector2(0f, RockHang);
+            var sprite = rockObject.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("rock_hanging");
+            sprite.sortingLayerName = "Enemies";
+            var body = rockObject.AddComponent<RigidBody2D>();
+            body.gravityScale = RockGravity;
+            body.freezeRotation = true;
+            var box = rockObject.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(0.6f, 0.5f);
+            rockObject.AddComponent<NormalDamagePlayer>().damage = RockDamage;
+            var rock = rockObject.AddComponent<RockEnemy>();
+            rock.point1 = point.transform;
+            rock.effect = effect;
+
+            var check = new GameObject("Check", root.transform);
+            check.transform.localPosition = new Vector2(0f, RockCheckSize.Y / 2f);
+            var area = check.AddComponent<BoxCollider2D>();
+            area.isTrigger = true;
+            area.size = RockCheckSize;
+            check.AddComponent<CheckRockEnemy>().rock = rock;
+            return root;
+        }
+
+        /// <summary>
+        /// The rock bear on flat ground. Children in the order its code reads them: the boulder, the
+        /// bear (its children: the boulder in its paws, where the thrown boulder appears, where it
+        /// lands), the carry point, the throw point, where the bear leaves (the rectangle's left end)
+        /// and the two ends of the rolling track.
+        /// </summary>
+        public static GameObject BuildRockBear(PrefabContext ctx)
+        {
+            var ground = ctx.Bottom;
+            float width = ctx.Size.X > TrackFrom + 3f ? ctx.Size.X : 16f;
+            float left = ground.X - width / 2f;
+            var root = new GameObject(ctx.Name ?? "RockBear");
+            root.transform.position = new Vector2(left + BearStart, ground.Y);
+            Vector2 At(float x, float y = 0f) => new Vector2(x - BearStart, y);
+
+            var boulder = BoulderObject(root.transform, "Boulder");
+            boulder.transform.localPosition = At(BoulderAt + 0.7f, BoulderRadius);
+
+            var bear = new GameObject("Bear", root.transform) { layer = EnemyParts.EnemyLayer };
+            var sprite = bear.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("rock_bear_idle_0");
+            sprite.sortingLayerName = "Enemies";
+            var held = new GameObject("Held", bear.transform);
+            held.transform.localPosition = HeldAt;
+            var heldSprite = held.AddComponent<SpriteRenderer>();
+            heldSprite.sprite = SpriteLibrary.Get("boulder");
+            heldSprite.sortingLayerName = "Enemies";
+            heldSprite.sortingOrder = 1;
+            var release = new GameObject("Release", bear.transform);
+            release.transform.localPosition = ReleaseAt;
+            var land = new GameObject("Land", bear.transform);
+            land.transform.localPosition = LandAt;
+            Animations.Attach(bear, "rock_bear");
+            var hands = bear.AddComponent<BoulderHands>();
+            hands.held = held.transform;
+            hands.release = release.transform;
+
+            Marker(root.transform, "CarryPoint", At(BoulderAt));
+            Marker(root.transform, "ThrowPoint", At(ThrowAt));
+            Marker(root.transform, "LeavePoint", At(0f - 2f));
+            Marker(root.transform, "TrackA", At(TrackFrom));
+            Marker(root.transform, "TrackB", At(width - BoulderRadius));
+
+            var wake = root.AddComponent<CircleCollider2D>();
+            wake.isTrigger = true;
+            wake.radius = WakeRadius;
+            root.AddComponent<RockRollWithBear>().SpeedRockRoll = RollSpeed;
+            return root;
+        }
+
+        private static GameObject BoulderObject(Transform parent, string name)
+        {
+            var go = new GameObject(name, parent) { layer = EnemyParts.EnemyLayer };
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("boulder");
+            sprite.sortingLayerName = "Enemies";
+            var circle = go.AddComponent<CircleCollider2D>();
+            circle.isTrigger = true;
+            circle.radius = BoulderRadius;
+            go.AddComponent<NormalDamagePlayer>().damage = 1f;
+            return go;
+        }
+
+        private static void Marker(Transform parent, string name, Vector2 local)
+        {
+            var go = new GameObject(name, parent);
+            go.transform.localPosition = local;
+        }
+
+        /// <summary>A bomb hanging over the ground: the player walking under it lets it drop; it
+        /// bounces until touched or struck, then its fuse burns down to a blast.</summary>
+        public static GameObject BuildHangingBomb(PrefabContext ctx)
+        {
+            var ground = ctx.Bottom;
+            var go = new GameObject(ctx.Name ?? "HangingBomb") { layer = EnemyParts.EnemyLayer };
+            go.transform.position = new Vector2(ground.X, ground.Y + BombHang);
+            var frames = SpriteLibrary.Frames("bomb_lit");
+            var picture = go.AddComponent<SpriteRenderer>();
+            picture.sprite = frames[0];
+            picture.sortingLayerName = "Enemies";
+            var body = go.AddComponent<RigidBody2D>();
+            body.gravityScale = 1.2f;
+            body.freezeRotation = true;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = new Vector2(0.6f, 0.6f);
+
+            // The burning bomb: the same bomb, flickering red, shown once the fuse is lit.
+            var lit = new GameObject("Burning", go.transform);
+            var litSprite = lit.AddComponent<SpriteRenderer>();
+            litSprite.sprite = frames[frames.Length - 1];
+            litSprite.sortingLayerName = "Enemies";
+            litSprite.sortingOrder = 1;
+            var flicker = lit.AddComponent<SpriteAnimation>();
+            flicker.clip = new AnimationClip("burning", frames, 16f);
+            litSprite.color = Color.FromHex("#ff8a6a");
+            lit.SetActive(false);
+
+            var fuse = CombatEffects.Fuse(go.transform, new Vector2(0.3f, 0.42f)).GetComponent<ParticleSystem>();
+            fuse.playOnAwake = false;
+            var hurry = CombatEffects.Fuse(go.transform, new Vector2(0.3f, 0.42f)).GetComponent<ParticleSystem>();
+            hurry.gameObject.name = "Hurry";
+            hurry.playOnAwake = false;
+            hurry.rateOverTime = 90f;
+            hurry.startSize = new FloatRange(0.08f, 0.18f);
+            Sounds.Add(hurry.gameObject, "bomb_fuse");
+            hurry.gameObject.AddComponent<Prefabs.SoundOnShow>();
+            hurry.gameObject.SetActive(false);
+            var blast = CombatEffects.Explosion(go.transform, BombBlastRadius);
+            Sounds.Add(blast.gameObject, "explosion");
+
+            var blastVolume = new GameObject("Blast", go.transform);
+            var circle = blastVolume.AddComponent<CircleCollider2D>();
+            circle.isTrigger = true;
+            circle.radius = BombBlastRadius;
+            circle.enabled = false;
+            blastVolume.AddComponent<CheckBoom>().damage = BombDamage;
+
+            var bom = go.AddComponent<Bom>();
+            bom.veloci = BombBounce;
+            bom.sprite = lit;
+            bom.parti1 = fuse;
+            bom.parti2 = hurry;
+            bom.parti3 = blast;
+            bom.circle = circle;
+
+            var check = new GameObject("Check", go.transform);
+            check.transform.localPosition = new Vector2(0f, -BombHang + BombCheckSize.Y / 2f);
+            var area = check.AddComponent<BoxCollider2D>();
+            area.isTrigger = true;
+            area.size = BombCheckSize;
+            check.AddComponent<CheckBom>().bom = bom;
+            return go;
+        }
+    }
+}
