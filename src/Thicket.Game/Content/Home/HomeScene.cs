@@ -7,8 +7,8 @@ using Thicket.Game.Store;
 namespace Thicket.Game.Content.Home
 {
     /// <summary>
-    /// Builds the home screen ("home"): the dusk jungle with hanging vines and drifting snow, a
-    /// blinking "Tap to play"; after the first tap the title pops in with the Play button, the bee
+    /// Builds the home screen ("home"): the dusk jungle with hanging vines and drifting snow, the
+    /// game's name and a blinking "Tap to play"; after the first tap the Play button pops in, the bee
     /// starts its rounds, and the music and effect toggles, the tutorial and the remove-ads
     /// buttons appear. Play fades out to the level map. Enter and Space press Play.
     /// </summary>
@@ -21,8 +21,6 @@ namespace Thicket.Game.Content.Home
 
         private static readonly Vector2 Centre = new Vector2(0.5f, 0.5f), TopRight = new Vector2(1f, 1f);
         private static readonly Vector2 BottomLeft = new Vector2(0f, 0f), BottomRight = new Vector2(1f, 0f), Bottom = new Vector2(0.5f, 0f);
-        private static readonly Color TitleColor = Color.FromHex("#f4e96a");
-        private static readonly Color TitleShadow = Color.FromHex("#0a1d12");
 
         public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
 
@@ -42,14 +40,18 @@ namespace Thicket.Game.Content.Home
             AddVine(root, "VineRight2", 1150f, 60, 9);
             home.snow = BuildSnow(root);
 
+            // The game's name and its subtitle stand from the first frame, bobbing gently.
+            var logo = UiKit.Node("Logo", root, Centre, Vector2.Zero, new Vector2(1000f, 560f));
+            Animations.Attach(logo, "home_logo");
+            var wordmark = TitleArt.Wordmark("THICKET");
+            var name = UiKit.Picture("TitleText", logo.transform, null, Centre, new Vector2(0f, 150f), new Vector2(wordmark.Width, wordmark.Height) * TitleArt.Scale);
+            name.sprite = Whole(wordmark);
+            UiKit.Label("Subtitle", logo.transform, "a jungle adventure", 30f, Centre, new Vector2(0f, 52f), new Vector2(800f, 40f));
+
             // The title group is always there so its animator can wait for the first tap.
             var titleGroup = UiKit.Node("TitleGroup", root, Centre, new Vector2(0f, 0f), new Vector2(1000f, 560f));
             home.anim = Animations.Attach(titleGroup, "home");
             var title = UiKit.Node("Title", titleGroup.transform, Centre, Vector2.Zero, new Vector2(1000f, 560f));
-            var shadow = UiKit.Label("TitleShadow", title.transform, "THICKET", 128f, Centre, new Vector2(8f, 142f), new Vector2(1000f, 150f), TextAnchor.MiddleCenter, TitleShadow);
-            shadow.outline = false;
-            UiKit.Label("TitleText", title.transform, "THICKET", 128f, Centre, new Vector2(0f, 150f), new Vector2(1000f, 150f), TextAnchor.MiddleCenter, TitleColor);
-            UiKit.Label("Subtitle", title.transform, "a jungle adventure", 30f, Centre, new Vector2(0f, 52f), new Vector2(800f, 40f));
             var play = UiKit.Button(PlayButtonName, title.transform, null, null, Centre, new Vector2(0f, -90f), new Vector2(280f, 104f), home, nameof(HomeController.Play));
             var playImage = play.GetComponent<Image>();
             playImage.sprite = Whole(TitleArt.Button());

@@ -4,8 +4,8 @@ namespace Thicket.Game.Content.Home
 {
     /// <summary>
     /// The title screen's pictures, painted by code at a quarter of the screen's resolution (drawn
-    /// four times larger): a dusk sky over layers of jungle canopy, hanging vines, a falling leaf
-    /// and the wooden button.
+    /// four times larger): a dusk sky over layers of jungle canopy, the game's name, hanging vines,
+    /// a falling leaf and the wooden button.
     /// </summary>
     internal static class TitleArt
     {
@@ -76,6 +76,101 @@ namespace Thicket.Game.Content.Home
             for (int y = -r; y <= r; y++)
                 for (int x = -r; x <= r; x++)
                     if (x * x + y * y <= r * r + r) tex.SetPixel(cx + x, cy + y, c);
+        }
+
+        // The name's letters on a grid of blocks, each block Block × Block pixels; strokes are two
+        // blocks thick so the letters stay bold at a distance.
+        private const int Block = 3, LetterGap = 2, Depth = 3;
+        private static readonly (char letter, string[] rows)[] Letters =
+        {
+            ('T', new[] { "######", "######", "..##..", "..##..", "..##..", "..##..", "..##..", "..##.." }),
+            ('H', new[] { "##..##", "##..##", "##..##", "######", "######", "##..##", "##..##", "##..##" }),
+            ('I', new[] { "####", ".##.", ".##.", ".##.", ".##.", ".##.", ".##.", "####" }),
+            ('C', new[] { ".#####", "######", "##....", "##....", "##....", "##....", "######", ".#####" }),
+            ('K', new[] { "##..##", "##.##.", "####..", "###...", "####..", "##.##.", "##..##", "##..##" }),
+            ('E', new[] { "######", "######", "##....", "#####.", "#####.", "##....", "######", "######" }),
+        };
+        private static readonly Color Ink = Color.FromHex("#1b1326");
+        private static readonly Color GoldLight = Color.FromHex("#fff3a4");
+        private static readonly Color Gold = Color.FromHex("#f2b92d");
+        private static readonly Color Amber = Color.FromHex("#f2721f");
+        private static readonly Color GoldDark = Color.FromHex("#a9690f");
+        private static readonly Color Earth = Color.FromHex("#623c23");
+
+        /// <summary>
+        /// A word in chunky block letters: gold faces lit from the top-left and shading to amber,
+        /// a dark-gold side below each letter for depth, and a dark outline around every letter
+        /// on its own, with clear space between the letters.
+        /// </summary>
+        public static Texture Wordmark(string word)
+        {
+            int rows = Letters[0].rows.Length * Block;
+            int width = 2;
+            foreach (char c in word) width += Glyph(c)[0].Length * Block + LetterGap * Block;
+            width -= LetterGap * Block;
+            var tex = new Texture("title-wordmark", width + 2, rows + Depth + 4);
+            int x0 = 2;
+            foreach (char c in word)
+            {
+                var glyph = Glyph(c);
+                int w = glyph[0].Length * Block;
+                PaintLetter(tex, glyph, x0, 2, w, rows);
+                x0 += w + LetterGap * Block;
+            }
+            tex.MarkChanged();
+            return tex;
+        }
+
+        private static string[] Glyph(char c)
+        {
+            foreach (var (letter, rows) in Letters)
+                if (letter == c) return rows;
+            throw new ArgumentException($"The title's letters have no '{c}'.", nameof(c));
+        }
+
+        private static void PaintLetter(Texture tex, string[] glyph, int ox, int oy, int w, int h)
+        {
+            bool Solid(int x, int y) => x >= 0 && y >= 0 && x < w && y < h && glyph[y / Block][x / Block] == '#';
+            // The face, with every outer corner cut by a pixel so the blocks read softer.
+            var face = new bool[w + 2, h + Depth + 2];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    if (!Solid(x, y)) continue;
+                    bool up = Solid(x, y - 1), down = Solid(x, y + 1), left = Solid(x - 1, y), right = Solid(x + 1, y);
+                    if (!up && !left || !up && !right || !down && !left || !down && !right) continue;
+                    face[x + 1, y + 1] = true;
+                }
+            // The body: the face pushed down Depth pixels.
+            var body = new bool[w + 2, h + Depth + 2];
+            for (int y = 0; y < h + Depth + 2; y++)
+                for (int x = 0; x < w + 2; x++)
+                    for (int d = 0; d <= Depth && !body[x, y]; d++)
+                        body[x, y] = y - d >= 0 && face[x, y - d];
+            for (int y = -1; y < h + Depth + 3; y++)
+                for (int x = -1; x < w + 3; x++)
+                {
+                    bool In(int ix, int iy) => ix >= 0 && iy >= 0 && ix < w + 2 && iy < h + Depth + 2 && body[ix, iy];
+                    int px = ox + x - 1, py = oy + y - 1;
+                    if (px < 0 || py < 0 || px >= tex.Width || py >= tex.Height) continue;
+                    if (In(x, y))
+                    {
+                        bool onFace = face[x, y];
+                        Color c;
+                        if (!onFace) c = In(x, y - 1) && !face[x, y - 1] ? Earth : GoldDark;
+                        else
+                        {
+                            int fy = y - 1;
+                            bool litEdge = !face[x, y - 1] || !face[x - 1, y];
+                            // Gold above, amber below, meeting in a row of checks.
+                            int split = h * 5 / 8;
+                            bool upper = fy < split || fy == split && ((x + fy) & 1) == 0;
+                            c = fy < 3 || litEdge && fy < split ? GoldLight : upper ? Gold : Amber;
+                        }
+                        tex.SetPixel(px, py, c);
+                    }
+                    else if (In(x - 1, y) || In(x + 1, y) || In(x, y - 1) || In(x, y + 1)) tex.SetPixel(px, py, Ink);
+                }
         }
 
         /// <summary>A vine hanging from the top: a swaying stem with leaves on alternate sides.</summary>

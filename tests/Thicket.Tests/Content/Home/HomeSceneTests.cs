@@ -21,6 +21,8 @@ namespace Thicket.Tests.Content.Home
             Assert.True(host.LoadScene(GameSetup.FirstScene));
             host.Step(5);
             Assert.True(Shown(host, "TabToPlay"));
+            // The game's name stands from the first frame; the buttons wait for the tap.
+            Assert.True(Shown(host, "TitleText") && Shown(host, "Subtitle"));
             Assert.False(Shown(host, "Title") || Shown(host, "Music") || Shown(host, HomeScene.RemoveAdsButtonName));
 
             host.Click(new Vector2(300f, 500f));
