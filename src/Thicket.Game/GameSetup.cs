@@ -21,6 +21,7 @@ namespace Thicket.Game
             var levels = LevelScenes.CreateSource();
             runtime.Scenes.AddSource(levels);
             Content.Sandbox.BearPitScene.Register(runtime);
+            Content.Sandbox.RockPitScene.Register(runtime);
             Content.Map.SagaScene.Register(runtime, levels.LevelNames());
         }
 
