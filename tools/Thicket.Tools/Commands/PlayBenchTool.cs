@@ -67,7 +67,7 @@ namespace Thicket.Tools.Commands
             var script = replay != null ? InputScript.Load(replay) : null;
             long measured = 0, bytes = 0, restarts = 0;
             float furthest = float.MinValue;
-            var watch = new Stopwatch();
+            long playTicks = 0;
             while (measured < frames)
             {
                 host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 1);
@@ -86,10 +86,15 @@ namespace Thicket.Tools.Commands
                         host.Step();
                         continue;
                     }
+                    var controller = host.Get<GameManager>();
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    watch.Start();
+                    long start = Stopwatch.GetTimestamp();
                     host.Step();
-                    watch.Stop();
+                    long end = Stopwatch.GetTimestamp();
+                    // A frame that ended in a load (a boss level restarts when the player dies)
+                    // is a load, not play: it is not counted, and the run starts again.
+                    if (!ReferenceEquals(controller, host.Get<GameManager>())) break;
+                    playTicks += end - start;
                     bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                     measured++;
                     var body = host.FindWithTag("Player");
@@ -99,7 +104,7 @@ namespace Thicket.Tools.Commands
                 host.KeyUp(Key.Space);
                 if (measured == 0 && restarts > 3) { Console.WriteLine("  the player never comes into play"); return; }
             }
-            Console.WriteLine($"  headless logic frames per second: {measured / watch.Elapsed.TotalSeconds:F0} ({measured} frames in play, {restarts} run(s), player reached x {furthest:F1})");
+            Console.WriteLine($"  headless logic frames per second: {measured / ((double)playTicks / Stopwatch.Frequency):F0} ({measured} frames in play, {restarts} run(s), player reached x {furthest:F1})");
             Console.WriteLine($"  headless bytes allocated per frame: {(double)bytes / measured:F1}");
         }
 
