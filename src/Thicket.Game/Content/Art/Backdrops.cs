@@ -55,42 +55,131 @@ namespace Thicket.Game.Content.Art
             var img = new PixelImage(Width, h);
             Color haze = pal["sky"], far = Color.Lerp(pal["stone"], pal["sky_deep"], 0.45f), near = Color.Lerp(pal["leaf_dark"], pal["sky_deep"], 0.35f);
             uint farC = far.ToRgba32(), farLit = Color.Lerp(far, haze, 0.35f).ToRgba32();
+            uint farShade = Color.Lerp(pal["stone_dark"], pal["sky_deep"], 0.5f).ToRgba32();
             uint nearC = near.ToRgba32(), nearLit = Color.Lerp(near, pal["leaf"], 0.4f).ToRgba32();
-            uint lavaY = pal.Packed("lava_yellow"), lavaO = pal.Packed("lava_orange"), lavaR = pal.Packed("lava_red");
-            uint smoke = Color.Lerp(pal["stone_light"], haze, 0.3f).ToRgba32();
-            int volcanoX = 300;
             for (int x = 0; x < Width; x++)
             {
-                // Far range with the volcano's cone.
+                // Far range with the volcano's cone; the cone's right flank, away from the light, is in shade.
                 double mount = 70 + Wave(x, (3, 14, 0.4), (7, 6, 1.9), (13, 2.5, 0.2));
-                int dxv = Math.Abs(x - volcanoX);
-                double cone = dxv < 16 ? 22 : 22 + (dxv - 16) * 1.1;
+                double cone = ConeTop(x);
                 double top = Math.Min(mount, cone);
                 for (int y = (int)top; y < h; y++)
                 {
-                    bool lit = y < top + 3 && Wave(x, (64, 1, 0)) > -0.3 || (x < volcanoX && dxv < 60 && (x + y) % 7 == 0 && y < top + 10);
-                    img[x, y] = lit ? farLit : farC;
-                }
-                // Lava streams down the cone's left flank and a glowing crater.
-                if (dxv < 16) { int cy = (int)top; img[x, cy] = lavaY; img[x, cy + 1] = lavaO; }
-                if (x > volcanoX - 40 && x < volcanoX - 8)
-                {
-                    int sy = (int)(22 + (volcanoX - 16 - x) * 1.1);
-                    for (int y = sy + 1; y < sy + 3 && y < h; y++) img[x, y] = (x + y) % 3 == 0 ? lavaO : lavaR;
+                    bool shaded = y > cone + 1 && x > VolcanoX + (y - CraterY) * 0.3;
+                    bool lit = y < top + 3 && Wave(x, (64, 1, 0)) > -0.3 && !(y >= cone && x > VolcanoX);
+                    img[x, y] = shaded ? farShade : lit ? farLit : farC;
                 }
                 // Near rolling hills.
                 double hill = 112 + Wave(x, (2, 10, 2.2), (5, 5, 0.7), (11, 2, 1.3));
                 for (int y = (int)hill; y < h; y++) img[x, y] = y < hill + 2 ? nearLit : nearC;
             }
-            // A plume of smoke above the crater.
-            for (int i = 0; i < 5; i++)
-            {
-                int cx = volcanoX + i * 5 - 4, cy = 16 - i * 4, r = 4 + i;
-                for (int y = cy - r; y <= cy + r; y++)
-                    for (int x = cx - r; x <= cx + r; x++)
-                        if ((x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r && y >= 0) img[x, y] = smoke;
-            }
+            Volcano(pal, img, 112);
             return img;
+        }
+
+        // The volcano's crater: its middle, the height of its rim, and the half-width of the notch.
+        private const int VolcanoX = 300, CraterY = 22, CraterHalf = 15;
+
+        /// <summary>Top of the volcano's cone at column <paramref name="x"/>: a jagged rim around a
+        /// notch that holds the lava, then flanks falling 1.1 pixels a column.</summary>
+        private static double ConeTop(int x)
+        {
+            int dx = Math.Abs(x - VolcanoX);
+            if (dx <= 10) return CraterY + 1;
+            if (dx < CraterHalf) return dx == 12 || dx == 13 ? CraterY - 1 : CraterY;
+            return CraterY + (dx - CraterHalf + 1) * 1.1;
+        }
+
+        /// <summary>The volcano's fire and smoke over the far range: a glow above the crater, the pool
+        /// of lava in its notch, streams that wind down the flanks and cool as they go, and a plume
+        /// of smoke drifting right, lit from the top-left and warmed from below.</summary>
+        private static void Volcano(Palette pal, PixelImage img, int hillsTop)
+        {
+            uint lavaY = pal.Packed("lava_yellow"), lavaO = pal.Packed("lava_orange"), lavaR = pal.Packed("lava_red"), lavaD = pal.Packed("lava_dark");
+            uint rimGlow = Color.Lerp(pal["stone"], pal["lava_red"], 0.5f).ToRgba32();
+            Color glow = pal["lava_orange"];
+
+            // The glow: warm light in the sky just above the crater, fading in two steps.
+            for (int y = 0; y < CraterY + 1; y++)
+                for (int x = VolcanoX - 16; x <= VolcanoX + 16; x++)
+                {
+                    if (img[x, y] != 0) continue;
+                    double dx = (x - VolcanoX) / 15.0, dy = (y - CraterY - 1) / 6.0, d = dx * dx + dy * dy;
+                    if (d < 0.45) img[x, y] = glow.WithAlpha(0.6f).ToRgba32();
+                    else if (d < 1) img[x, y] = glow.WithAlpha(0.3f).ToRgba32();
+                }
+
+            // The pool: hottest in the middle, red where it meets the rock; the rim's top glows.
+            for (int x = VolcanoX - 14; x <= VolcanoX + 14; x++)
+            {
+                int dx = Math.Abs(x - VolcanoX);
+                if (dx > 10) { img[x, (int)ConeTop(x)] = rimGlow; continue; }
+                img[x, CraterY + 1] = dx <= 7 ? lavaY : lavaO;
+                img[x, CraterY + 2] = dx <= 8 ? lavaO : lavaR;
+                if (dx <= 6 || ((x + CraterY) & 1) == 0) img[x, CraterY + 3] = lavaR;
+            }
+
+            // The streams: (start x, start y, length, drift a row, wiggle, wiggle rate, phase, heat at the start).
+            var streams = new (int x, int y, int len, double drift, double amp, double freq, double phase, double heat)[]
+            {
+                (292, CraterY + 2, 38, -0.6, 1.6, 0.2, 0.0, 1.0),
+                (283, CraterY + 17, 18, -1.1, 1.0, 0.35, 2.0, 0.65),
+                (307, CraterY + 2, 28, 0.55, 1.3, 0.28, 1.5, 1.0),
+            };
+            uint[] ramp = { lavaD, lavaR, lavaO, lavaY };
+            foreach (var st in streams)
+                for (int t = 0; t <= st.len; t++)
+                {
+                    int y = st.y + t;
+                    if (y >= hillsTop) break;
+                    double f = t / (double)st.len;
+                    double heat = st.heat * (1 - 0.7 * f);
+                    int cx = (int)Math.Round(st.x + st.drift * t + st.amp * Math.Sin(t * st.freq + st.phase));
+                    // Three pixels wide near the crater, two further down: a bright core between
+                    // cooler edges, the core cooling from yellow to red along the way.
+                    int core = heat > 0.75 ? 3 : heat > 0.45 ? 2 : 1;
+                    int right = f < 0.5 ? 1 : 0;
+                    for (int x = cx - 1; x <= cx + right; x++)
+                    {
+                        if (y <= ConeTop(x)) continue;
+                        img[x, y] = ramp[x == cx ? core : f < 0.8 ? Math.Max(1, core - 1) : core - 1];
+                    }
+                    // The stream's end: a tongue of crust with an ember in it.
+                    if (t == st.len)
+                    {
+                        img[cx - 1, y + 1] = lavaD; img[cx, y + 1] = lavaR; img[cx + 1, y + 1] = lavaD;
+                        img[cx, y + 2] = lavaD;
+                    }
+                }
+
+            // The plume, puff by puff from the crater, drifting right and thinning at its tail.
+            Color hz = pal["sky"];
+            uint lit = Color.Lerp(pal["stone_highlight"], hz, 0.3f).ToRgba32();
+            uint mid = Color.Lerp(pal["stone_light"], hz, 0.3f).ToRgba32();
+            uint shade = Color.Lerp(pal["stone"], hz, 0.4f).ToRgba32();
+            uint warm = Color.Lerp(pal["stone_light"], pal["lava_orange"], 0.4f).ToRgba32();
+            uint glowSmoke = Color.Lerp(pal["lava_orange"], pal["lava_yellow"], 0.3f).ToRgba32();
+            var puffs = new (int x, int y, int r)[]
+            {
+                (300, 18, 4), (302, 14, 5), (306, 10, 6), (313, 7, 6), (321, 7, 6), (330, 6, 5), (338, 6, 5), (345, 6, 4), (351, 7, 3),
+            };
+            for (int i = 0; i < puffs.Length; i++)
+            {
+                var (px, py, r) = puffs[i];
+                for (int y = Math.Max(1, py - r); y <= py + r; y++)
+                    for (int x = px - r; x <= px + r; x++)
+                    {
+                        double nx = (x - px) / (double)r, ny = (y - py) / (double)r;
+                        if (nx * nx + ny * ny > 1.05) continue;
+                        double light = -0.6 * nx - 0.8 * ny;
+                        uint c = light > 0.45 ? lit : light < -0.3 ? shade : mid;
+                        // The lowest puffs take the lava's light on their undersides.
+                        if (i < 3 && ny > 0.15) c = i == 0 || ny > 0.6 ? glowSmoke : warm;
+                        // The tail thins into the sky.
+                        if (i >= puffs.Length - 3 && c == shade) continue;
+                        img[x, y] = c;
+                    }
+            }
         }
 
         private static PixelImage Trees(Palette pal)
