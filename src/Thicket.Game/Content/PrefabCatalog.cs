@@ -25,6 +25,22 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
             RegisterCombat();
             RegisterEnemies();
+            RegisterMovingGround();
+        }
+
+        /// <summary>Moving platforms, elevators and the volcano traps.</summary>
+        private static void RegisterMovingGround()
+        {
+            PrefabRegistry.Register("MovingPlatform", PlatformPrefabs.BuildMoving, PlatformPrefabs.MovingComponents).WithParameter("points", typeof(string));
+            PrefabRegistry.Register("SkyIsland", PlatformPrefabs.BuildIsland, PlatformPrefabs.IslandComponents).WithParameter("to", typeof(string));
+            PrefabRegistry.Register("Elevator", PlatformPrefabs.BuildElevator, PlatformPrefabs.ElevatorComponents).WithParameter("height", typeof(float));
+            PrefabRegistry.Register("FireVent", TrapPrefabs.BuildVent, TrapPrefabs.VentComponents);
+            PrefabRegistry.Register("LavaFall", TrapPrefabs.BuildFall, TrapPrefabs.FallComponents);
+            PrefabRegistry.Register("SinkingPlatform", TrapPrefabs.BuildSink, TrapPrefabs.SinkComponents);
+            PrefabRegistry.Register("LavaCrater", TrapPrefabs.BuildCrater, TrapPrefabs.CraterComponents).WithParameter("land", typeof(string));
+            PrefabRegistry.Register("BoulderTrap", TrapPrefabs.BuildBoulder, TrapPrefabs.BoulderComponents)
+                .WithParameter("track", typeof(string)).WithParameter("fall", typeof(string));
+            PrefabRegistry.Register("LavaRiver", TrapPrefabs.BuildRiver, TrapPrefabs.RiverComponents);
         }
 
         /// <summary>Thrown things, their effects and the pickups.</summary>

@@ -6,12 +6,13 @@ using Thicket.Engine;
 using Thicket.Game;
 using Thicket.Game.Level;
 using Thicket.Game.Player;
+using Thicket.Game.World;
 
 namespace Thicket.Tools
 {
     /// <summary>
     /// Plays a level headless with a simple pilot that holds right and jumps at walls, gaps and
-    /// hazards, and writes the keys it pressed as an input script (frame by frame, at 1/60 s),
+    /// hazards, waits for moving ground, elevators and flames, and writes the keys it pressed as an input script (frame by frame, at 1/60 s),
     /// ending a few seconds after the level is finished. Replayed with the same fixed step, the
     /// script plays the same run again.
     /// </summary>
@@ -60,6 +61,7 @@ namespace Thicket.Tools
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Ending) finishedAt = frame;
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Losing)
                 {
+                    File.WriteAllText(args[1] + ".unfinished", script.ToString());
                     Console.Error.WriteLine($"autopilot: the pilot died at frame {frame}, x = {pilot.LastX:0.0}");
                     return 1;
                 }
@@ -71,6 +73,8 @@ namespace Thicket.Tools
                     return 0;
                 }
             }
+            // The unfinished run is kept beside the output, to be watched.
+            File.WriteAllText(args[1] + ".unfinished", script.ToString());
             Console.Error.WriteLine($"autopilot: not finished after {limitFrames} frames, x = {pilot.LastX:0.0}");
             return 1;
         }
@@ -108,8 +112,10 @@ namespace Thicket.Tools
                 if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
                 else if (!attack && attackFrames < 0) attackFrames++;
                 if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
-                if (!right) { list.Add((true, Key.Right)); right = true; }
                 if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
+                bool go = !ShouldWait(player, p);
+                if (go != right) { list.Add((go, Key.Right)); right = go; }
+                if (!go || OnMovingGround(p)) return list;
                 if (cooldown > 0) { cooldown--; return list; }
                 if (!jump && player.grounded && ShouldJump(p))
                 {
@@ -118,6 +124,53 @@ namespace Thicket.Tools
                     jumpFrames = 0;
                 }
                 return list;
+            }
+
+            /// <summary>Stand still: in an elevator until it arrives; on moving ground until there is
+            /// ground ahead; at a gap until the moving ground comes over to it; before a flame.</summary>
+            private static bool ShouldWait(PlayerController player, Vector2 feet)
+            {
+                foreach (var e in GameObject.FindObjectsOfType<Elevator>())
+                    if (e.playerInElevator && (!e.activing || e.spr != null)) return true;
+                if (OnMovingGround(feet))
+                    return !(Physics2D.Raycast(feet + new Vector2(0.5f, 0.3f), -Vector2.UnitY, 0.9f, GroundMask)
+                             || Physics2D.Raycast(feet + new Vector2(0.9f, 0.3f), -Vector2.UnitY, 0.9f, GroundMask))
+                        || Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GroundMask);
+                foreach (var vent in GameObject.FindObjectsOfType<FrameTrapVolcano>())
+                {
+                    var d = vent.transform.position - feet;
+                    if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1f && (vent.box == null || vent.box.enabled || vent.timer > vent.TimeSpawnFire - 0.6f)) return true;
+                }
+                if (!player.grounded || Physics2D.Raycast(feet + new Vector2(0.75f, 0.3f), -Vector2.UnitY, 1.2f, GroundMask)) return false;
+                // A gap: wait while moving ground is on its way, walk on once it is at the edge.
+                bool coming = false;
+                foreach (var deck in GameObject.FindGameObjectsWithTag("MovePlatform"))
+                {
+                    var d = deck.transform.position - feet;
+                    if (d.X < -1f || d.X > 20f || MathF.Abs(d.Y) > 9f) continue;
+                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return false;
+                    // Only ground that travels by itself is worth waiting for.
+                    if (deck.GetComponentInParent<PlatformMove>() != null) coming = true;
+                }
+                return coming;
+            }
+
+            /// <summary>The ground right under the feet travels (the player's own flag stays set after
+            /// stepping from moving ground onto still ground, so it is not asked).</summary>
+            private static bool OnMovingGround(Vector2 feet)
+            {
+                var hit = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GroundMask);
+                return hit && hit.collider.gameObject.CompareTag("MovePlatform");
+            }
+
+            private static bool MovingGroundAtEdge(Vector2 feet)
+            {
+                foreach (var deck in GameObject.FindGameObjectsWithTag("MovePlatform"))
+                {
+                    var d = deck.transform.position - feet;
+                    if (d.X > -1f && d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return true;
+                }
+                return false;
             }
 
             private static bool EnemyAhead(Vector2 feet)
@@ -138,7 +191,7 @@ namespace Thicket.Tools
                 if (Physics2D.Raycast(feet + new Vector2(0.3f, 1.1f), Vector2.UnitX, 0.5f, GroundMask)) return true;
                 // A gap or hazard just ahead: no ground under the next step, or something that hurts.
                 var ahead = feet + new Vector2(0.75f, 0.3f);
-                if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask)) return true;
+                if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask) && !MovingGroundAtEdge(feet)) return true;
                 foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0.8f, 0.4f), new Vector2(0.5f, 0.8f), 0f, -1))
                     if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<PlayerDeadFallInVolCano>() != null) return true;
                 return false;
