@@ -186,7 +186,7 @@ namespace Thicket.Game.Content.Prefabs
             // Child 0: the boulder.
             var boulder = new GameObject("Boulder", go.transform);
             var art = boulder.AddComponent<SpriteRenderer>();
-            art.sprite = SpriteLibrary.Get("boulder");
+            art.sprite = SpriteLibrary.Get("rolling_boulder");
             art.sortingLayerName = "Enemies";
             var circle = boulder.AddComponent<CircleCollider2D>();
             circle.isTrigger = true;
