@@ -23,6 +23,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Aura", HazardPrefabs.BuildAura, HazardPrefabs.AuraComponents);
             PrefabRegistry.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);
             PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
+            PrefabRegistry.Register("Water", WaterPrefab.Build, WaterPrefab.Components);
             RegisterCombat();
             RegisterEnemies();
             RegisterMovingGround();
@@ -71,6 +72,10 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
             PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);
             PrefabRegistry.Register("EnemyWall", EnemyParts.BuildWall);
+            PrefabRegistry.Register("Bee", BeePrefab.Build, BeePrefab.Components);
+            PrefabRegistry.Register("Worm", WormPrefab.Build, WormPrefab.Components);
+            MushroomPrefab.Register();
+            PrefabRegistry.Register("Turtle", TurtlePrefab.Build, TurtlePrefab.Components);
             PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff());
             PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup());
         }

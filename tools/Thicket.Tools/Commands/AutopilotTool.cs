@@ -112,12 +112,36 @@ namespace Thicket.Tools
                 if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
                 else if (!attack && attackFrames < 0) attackFrames++;
                 if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
+                if (player.enviroment == PlayerController.Enviroment.Water)
+                {
+                    if (!right) { list.Add((true, Key.Right)); right = true; }
+                    return Swim(p, list);
+                }
                 if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
                 bool go = !ShouldWait(player, p);
                 if (go != right) { list.Add((go, Key.Right)); right = go; }
                 if (!go || OnMovingGround(p)) return list;
                 if (cooldown > 0) { cooldown--; return list; }
                 if (!jump && player.grounded && ShouldJump(p))
+                {
+                    list.Add((true, Key.Space));
+                    jump = true;
+                    jumpFrames = 0;
+                }
+                return list;
+            }
+
+            /// <summary>In water: strokes up in a steady rhythm, except under a ceiling or before a
+            /// rock that reaches above the head, where it lets itself sink to pass beneath.</summary>
+            private List<(bool, Key)> Swim(Vector2 feet, List<(bool, Key)> list)
+            {
+                if (jump && ++jumpFrames >= 8) { list.Add((false, Key.Space)); jump = false; cooldown = 6; }
+                if (cooldown > 0) { cooldown--; return list; }
+                var head = feet + new Vector2(0f, 1.3f);
+                bool ceiling = Physics2D.Raycast(head, Vector2.UnitY, 1.0f, GroundMask);
+                // A bank ends a little above the water; a rock to dive under goes on above the head.
+                bool rockAhead = Physics2D.Raycast(head + new Vector2(0.3f, 1.0f), Vector2.UnitX, 0.8f, GroundMask);
+                if (!jump && !ceiling && !rockAhead)
                 {
                     list.Add((true, Key.Space));
                     jump = true;

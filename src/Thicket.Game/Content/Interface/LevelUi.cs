@@ -76,6 +76,7 @@ namespace Thicket.Game.Content.Interface
             health.health_UI = span.GetComponent<RectTransform>();
             health.follow_health = marker.GetComponent<RectTransform>();
             refs.HealthBar = health;
+            OxygenBar.Build(group.transform);
         }
 
         private static void BuildCounters(Transform hud, InfomationGame info, LevelUiRefs refs)

@@ -18,6 +18,8 @@ namespace Thicket.Game.Content.Prefabs
         public const float JumpSpeed = 12f;         // jumpHeight: about 2.4 tiles high
         public const float FallGravity = 4f;        // gravity scale falling
         public const float RiseGravity = 3f;        // gravity scale rising or resting
+        // Water: the push on dropping in takes 70 % of the fall speed away (35 × |vy| × 0.02 s for mass 1).
+        public const float WaterEntryPush = 35f;    // forcePushWhenFall
         // Body.
         public static readonly Vector2 BodySize = new Vector2(0.7f, 1.3f);
         public const float Mass = 1f;
@@ -64,6 +66,7 @@ namespace Thicket.Game.Content.Prefabs
                 gravity = FallGravity, gravityUp = RiseGravity, jumpHeight = JumpSpeed,
             };
             controller.audio_water_hit = splash;
+            controller.forcePushWhenFall = WaterEntryPush;
 
             var health = go.AddComponent<InforStrength>();
             health.type = InforStrength.TypeInforStrength.Player;
