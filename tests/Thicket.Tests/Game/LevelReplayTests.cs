@@ -17,13 +17,14 @@ namespace Thicket.Tests.Game
         private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
 
         // Level, stars, score, gold, the items picked up on the way (every other item key holds 0).
-        // The score is the time bonus plus the bears beaten; the gold is
+        // The score is the time bonus plus the enemies beaten; the gold is
         // what gold pickups and the bears dropped (seed 0, as the desktop build replays by default).
         public static IEnumerable<object[]> Levels => new[]
         {
             new object[] { 1, 3, 7140, 30, "BUMERANG=1 HEALTH=1 ROCK=1" },
             new object[] { 2, 3, 9455, 30, "BOOM=1 BUMERANG=1 ROCK=1" },
             new object[] { 3, 3, 10230, 20, "HEALTH=1 ROCK=1" },
+            new object[] { 4, 3, 9423, 5, "HEALTH=1 ROCK=1" },
         };
 
         private static void AssertItems(string picked, ISettingsStore store)

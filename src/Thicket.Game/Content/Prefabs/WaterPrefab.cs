@@ -17,7 +17,7 @@ namespace Thicket.Game.Content.Prefabs
         public const float DefaultDepth = -3f;
 
         // Swimming, in the units of the player's own record (see PlayerPrefab). Heavy, slow water:
-        // the player sinks gently, and each press of jump strokes up at most 1.6 units.
+        // the player sinks gently; each press of jump strokes up 1.2 units and coasts about one more.
         public static ControlPhysics Swim() => new ControlPhysics
         {
             maxSpeedInHeight = 3.2f,    // horizontal cap while swimming; half of it is the slow-stroke height
@@ -25,9 +25,9 @@ namespace Thicket.Game.Content.Prefabs
             accelSpeed = 5f,
             bakeSpeed = 3f,
             gravity = 0.45f,            // sinking
-            gravityUp = 0.6f,           // rising or floating
+            gravityUp = 2f,             // rising: brakes the coast after a stroke
             jumpHeight = 4f,
-            MaxHeightDive = 1.6f,       // one stroke's height
+            MaxHeightDive = 1.2f,       // one stroke's height
             SpeedDive = 2f,
             SpeedDiveUp = 9f,           // how fast a stroke reaches its upward speed
         };
