@@ -151,7 +151,6 @@ namespace Thicket.Game.Bosses
         public void BossAttack()
         {
             if (Bool("attack")) return;
-            bossParticle?.Play();
             Flip();
             SetBool("attack", true);
             SetBool("dange", false);
@@ -159,7 +158,7 @@ namespace Thicket.Game.Bosses
             float x = transform.position.X;
             if (x > arenaCentre)
             {
-                // The dust streams out behind the pig, whichever way it faces.
+                // The dust streams out behind the pig: to the right here, to the left below.
                 if (bossParticle != null) bossParticle.transform.localRotation = 180f;
                 if (checkR != null) PutAt(checkR.position.X);
             }
@@ -167,6 +166,12 @@ namespace Thicket.Game.Bosses
             {
                 if (bossParticle != null) bossParticle.transform.localRotation = 0f;
                 if (checkL != null) PutAt(checkL.position.X);
+            }
+            // The dust rises from under the pig, wherever it winds up.
+            if (bossParticle != null)
+            {
+                bossParticle.transform.position = transform.position;
+                bossParticle.Play();
             }
             Invoke(nameof(BossRun), TIME_ATTACK);
             randomT = Rand.Range(2, 6);

@@ -101,7 +101,7 @@ namespace Thicket.Game.Content.Prefabs
             var control = go.AddComponent<BossPigControl>();
             control.speed = Speed;
             control.stunParticle = Stars(go.transform, new Vector2(0.6f, h + 0.2f));
-            control.bossParticle = ChargeDust(go.transform);
+            control.bossParticle = ChargeDust(parent);
             Sounds.Add(control.stunParticle.gameObject, "boss_hit");
             control.stunParticle.gameObject.AddComponent<PlayOnPlay>();
             return go;
@@ -204,11 +204,11 @@ namespace Thicket.Game.Content.Prefabs
             return p;
         }
 
-        /// <summary>Dust kicked up behind the pig while it scrapes the ground before a charge.</summary>
-        private static ParticleSystem ChargeDust(Transform pig)
+        /// <summary>Dust kicked up behind the pig while it scrapes the ground before a charge: it
+        /// streams to the left unturned, to the right turned half round.</summary>
+        private static ParticleSystem ChargeDust(Transform arena)
         {
-            var go = new GameObject("ChargeDust", pig);
-            go.transform.localPosition = new Vector2(-0.9f, 0.15f);
+            var go = new GameObject("ChargeDust", arena);
             var p = go.AddComponent<ParticleSystem>();
             p.playOnAwake = false;
             p.loop = true;
@@ -217,9 +217,9 @@ namespace Thicket.Game.Content.Prefabs
             p.startSpeed = new FloatRange(1.2f, 2.8f);
             p.startSize = new FloatRange(0.12f, 0.26f);
             p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.direction = new Vector2(-1f, 0.6f);
-            p.shape.angle = 25f;
-            p.gravityModifier = 0.3f;
+            p.shape.direction = new Vector2(-1f, 0f);
+            p.shape.angle = 30f;
+            p.gravityModifier = -0.25f;
             p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#c9a77a"));
             p.sizeOverLifetime = new LinearCurve(1f, 1.8f);
