@@ -18,11 +18,16 @@ namespace Thicket.Game.Content.Shop
         public static void Build()
         {
             var canvas = UiKit.Canvas("ShopCanvas", null, 0);
-            foreach (var layer in new[] { "bg_sky", "bg_hills", "bg_trees", "bg_bushes" })
+            var sky = UiKit.Picture("bg_sky", canvas.transform, "bg_sky", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+            sky.preserveAspect = false;
+            UiKit.Stretch(sky.rectTransform);
+            // The strips stand on the screen's bottom edge at their own shape, scaled to its width,
+            // each lower than the one behind it, as in a level.
+            float scale = RectTransform.ScreenWidth / Backdrops.Width;
+            foreach (var (layer, height, y) in new[] { ("bg_hills", 160f, 40f), ("bg_trees", 128f, -20f), ("bg_bushes", 64f, -40f) })
             {
-                var img = UiKit.Picture(layer, canvas.transform, layer, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+                var img = UiKit.Picture(layer, canvas.transform, layer, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(RectTransform.ScreenWidth, height * scale));
                 img.preserveAspect = false;
-                UiKit.Stretch(img.rectTransform);
             }
             var map = UiKit.Node("MapNodes", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 200f));
             string[] nodes = { "node_unlocked", "node_unlocked", "node_current_0", "node_locked", "node_locked" };
