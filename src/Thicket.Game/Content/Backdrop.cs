@@ -41,6 +41,8 @@ namespace Thicket.Game.Content
             parallax.ParallaxReductionFactor_layer05 = HillFactor;
             parallax.ParallaxReductionFactor_layer02 = 3f;
             parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + 2.5f, -90);
+            // The volcano's fire rides on the hills but stays out of the dusk, so it glows at night.
+            foreach (var hills in parallax.layer05) Overlay(hills, "bg_hills_glow", -89);
             parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
             parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
             parallax.layer02 = Clouds(camera, halfHeight);
@@ -51,6 +53,18 @@ namespace Thicket.Game.Content
             dusk.background = skyRenderer;
             foreach (var layer in new[] { parallax.layer05, parallax.layer03, parallax.layer01, parallax.layer02 })
                 foreach (var t in layer) dusk.enviroments.Add(t.GetComponent<SpriteRenderer>());
+        }
+
+        /// <summary>A picture the size of a strip's copy, drawn over it and moving with it.</summary>
+        private static void Overlay(Transform tile, string spriteName, int order)
+        {
+            var baked = SpriteLibrary.Get(spriteName);
+            var under = tile.GetComponent<SpriteRenderer>().sprite;
+            var go = new GameObject(spriteName, tile);
+            var r = go.AddComponent<SpriteRenderer>();
+            r.sprite = new Sprite(spriteName + "_strip", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, under.pivot, baked.pixelsPerUnit);
+            r.sortingLayerName = "Background";
+            r.sortingOrder = order;
         }
 
         /// <summary>Three copies of a strip side by side behind the camera, drawn from their right edge

@@ -14,7 +14,10 @@ namespace Thicket.Game.Content.Art
         public static IEnumerable<SpriteSource> Make(Palette pal)
         {
             yield return Strip("bg_sky", Sky(pal));
-            yield return Strip("bg_hills", Hills(pal));
+            var (hills, glow) = Hills(pal);
+            yield return Strip("bg_hills", hills);
+            // The volcano's fire alone, drawn over the hills so that it still glows when dusk dims them.
+            yield return Strip("bg_hills_glow", glow);
             yield return Strip("bg_trees", Trees(pal));
             yield return Strip("bg_bushes", Bushes(pal));
         }
@@ -49,10 +52,11 @@ namespace Thicket.Game.Content.Art
             return img;
         }
 
-        private static PixelImage Hills(Palette pal)
+        private static (PixelImage hills, PixelImage glow) Hills(Palette pal)
         {
             int h = 160;
             var img = new PixelImage(Width, h);
+            var glowImg = new PixelImage(Width, h);
             Color haze = pal["sky"], far = Color.Lerp(pal["stone"], pal["sky_deep"], 0.45f), near = Color.Lerp(pal["leaf_dark"], pal["sky_deep"], 0.35f);
             uint farC = far.ToRgba32(), farLit = Color.Lerp(far, haze, 0.35f).ToRgba32();
             uint farShade = Color.Lerp(pal["stone_dark"], pal["sky_deep"], 0.5f).ToRgba32();
@@ -73,8 +77,8 @@ namespace Thicket.Game.Content.Art
                 double hill = 112 + Wave(x, (2, 10, 2.2), (5, 5, 0.7), (11, 2, 1.3));
                 for (int y = (int)hill; y < h; y++) img[x, y] = y < hill + 2 ? nearLit : nearC;
             }
-            Volcano(pal, img, 112);
-            return img;
+            Volcano(pal, img, glowImg, 112);
+            return (img, glowImg);
         }
 
         // The volcano's crater: its middle, the height of its rim, and the half-width of the notch.
@@ -93,8 +97,14 @@ namespace Thicket.Game.Content.Art
         /// <summary>The volcano's fire and smoke over the far range: a glow above the crater, the pool
         /// of lava in its notch, streams that wind down the flanks and cool as they go, and a plume
         /// of smoke drifting right, lit from the top-left and warmed from below.</summary>
-        private static void Volcano(Palette pal, PixelImage img, int hillsTop)
+        private static void Volcano(Palette pal, PixelImage img, PixelImage glowImg, int hillsTop)
         {
+            // Fire goes on both pictures; smoke and rock only on the hills.
+            void Fire(int x, int y, uint c)
+            {
+                img[x, y] = c;
+                glowImg[x, y] = c;
+            }
             uint lavaY = pal.Packed("lava_yellow"), lavaO = pal.Packed("lava_orange"), lavaR = pal.Packed("lava_red"), lavaD = pal.Packed("lava_dark");
             uint rimGlow = Color.Lerp(pal["stone"], pal["lava_red"], 0.5f).ToRgba32();
             Color glow = pal["lava_orange"];
@@ -104,19 +114,20 @@ namespace Thicket.Game.Content.Art
                 for (int x = VolcanoX - 16; x <= VolcanoX + 16; x++)
                 {
                     if (img[x, y] != 0) continue;
+                    // Only on the fire's picture: the sky behind shows through it.
                     double dx = (x - VolcanoX) / 15.0, dy = (y - CraterY - 1) / 6.0, d = dx * dx + dy * dy;
-                    if (d < 0.45) img[x, y] = glow.WithAlpha(0.6f).ToRgba32();
-                    else if (d < 1) img[x, y] = glow.WithAlpha(0.3f).ToRgba32();
+                    if (d < 0.45) glowImg[x, y] = glow.WithAlpha(0.6f).ToRgba32();
+                    else if (d < 1) glowImg[x, y] = glow.WithAlpha(0.3f).ToRgba32();
                 }
 
             // The pool: hottest in the middle, red where it meets the rock; the rim's top glows.
             for (int x = VolcanoX - 14; x <= VolcanoX + 14; x++)
             {
                 int dx = Math.Abs(x - VolcanoX);
-                if (dx > 10) { img[x, (int)ConeTop(x)] = rimGlow; continue; }
-                img[x, CraterY + 1] = dx <= 7 ? lavaY : lavaO;
-                img[x, CraterY + 2] = dx <= 8 ? lavaO : lavaR;
-                if (dx <= 6 || ((x + CraterY) & 1) == 0) img[x, CraterY + 3] = lavaR;
+                if (dx > 10) { Fire(x, (int)ConeTop(x), rimGlow); continue; }
+                Fire(x, CraterY + 1, dx <= 7 ? lavaY : lavaO);
+                Fire(x, CraterY + 2, dx <= 8 ? lavaO : lavaR);
+                if (dx <= 6 || ((x + CraterY) & 1) == 0) Fire(x, CraterY + 3, lavaR);
             }
 
             // The streams: (start x, start y, length, drift a row, wiggle, wiggle rate, phase, heat at the start).
@@ -142,13 +153,13 @@ namespace Thicket.Game.Content.Art
                     for (int x = cx - 1; x <= cx + right; x++)
                     {
                         if (y <= ConeTop(x)) continue;
-                        img[x, y] = ramp[x == cx ? core : f < 0.8 ? Math.Max(1, core - 1) : core - 1];
+                        Fire(x, y, ramp[x == cx ? core : f < 0.8 ? Math.Max(1, core - 1) : core - 1]);
                     }
                     // The stream's end: a tongue of crust with an ember in it.
                     if (t == st.len)
                     {
-                        img[cx - 1, y + 1] = lavaD; img[cx, y + 1] = lavaR; img[cx + 1, y + 1] = lavaD;
-                        img[cx, y + 2] = lavaD;
+                        Fire(cx - 1, y + 1, lavaD); Fire(cx, y + 1, lavaR); Fire(cx + 1, y + 1, lavaD);
+                        Fire(cx, y + 2, lavaD);
                     }
                 }
 
@@ -175,6 +186,8 @@ namespace Thicket.Game.Content.Art
                         uint c = light > 0.45 ? lit : light < -0.3 ? shade : mid;
                         // The lowest puffs take the lava's light on their undersides.
                         if (i < 3 && ny > 0.15) c = i == 0 || ny > 0.6 ? glowSmoke : warm;
+                        // Smoke hides the glow behind it, except where the fire lights it.
+                        glowImg[x, y] = c == glowSmoke ? c : 0;
                         // The tail thins into the sky.
                         if (i >= puffs.Length - 3 && c == shade) continue;
                         img[x, y] = c;

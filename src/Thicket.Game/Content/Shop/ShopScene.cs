@@ -24,7 +24,7 @@ namespace Thicket.Game.Content.Shop
             // The strips stand on the screen's bottom edge at their own shape, scaled to its width,
             // each lower than the one behind it, as in a level.
             float scale = RectTransform.ScreenWidth / Backdrops.Width;
-            foreach (var (layer, height, y) in new[] { ("bg_hills", 160f, 40f), ("bg_trees", 128f, -20f), ("bg_bushes", 64f, -40f) })
+            foreach (var (layer, height, y) in new[] { ("bg_hills", 160f, 40f), ("bg_hills_glow", 160f, 40f), ("bg_trees", 128f, -20f), ("bg_bushes", 64f, -40f) })
             {
                 var img = UiKit.Picture(layer, canvas.transform, layer, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(RectTransform.ScreenWidth, height * scale));
                 img.preserveAspect = false;
