@@ -20,6 +20,8 @@ namespace Thicket.Game.Enemies
             }
             if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(false);
             GetComponent<Animator>()?.SetTrigger("dead");
+            var move = GetComponent<BeeMove>();
+            if (move != null) move.enabled = false;
             var box = GetComponent<BoxCollider2D>();
             if (box != null) box.enabled = false;
             var body = GetComponent<RigidBody2D>();

@@ -17,6 +17,7 @@ namespace Thicket.Game.Enemies
 
         private RigidBody2D body;
         private BeeMove beeMove;
+        private Player.InforStrength health;
 
         public override void Awake()
         {
@@ -26,6 +27,7 @@ namespace Thicket.Game.Enemies
             if (body != null) body.isKinematic = true;
             beeMove = GetComponent<BeeMove>();
             if (beeMove != null) beeMove.enabled = false;
+            health = GetComponent<Player.InforStrength>();
         }
 
         public override void ChangeState()
@@ -37,6 +39,8 @@ namespace Thicket.Game.Enemies
         {
             if (CurrentStateEnemy != State.IDLE)
             {
+                // A beaten bee falls: its removal has switched the attack off for good.
+                if (health != null && health.Get_Health <= 0f) return;
                 if (body != null) body.isKinematic = false;
                 if (beeMove != null) beeMove.enabled = true;
                 return;

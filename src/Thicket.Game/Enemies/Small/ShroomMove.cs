@@ -4,8 +4,9 @@ namespace Thicket.Game.Enemies
 {
     /// <summary>
     /// The mushroom: dormant until its check volume sees the player (<see cref="SetShroom"/>), then it
-    /// hops along the ground with <see cref="veloci"/> each time it touches a platform, and rushes
-    /// flat at the player's side when it meets the player or has just been struck.
+    /// hops along the ground with <see cref="veloci"/> each time it touches a platform. Meeting the
+    /// player, or just struck, it slides flat: the player's side times the hop's horizontal speed
+    /// (towards the player for a mushroom that hops right, away for one that hops left).
     /// </summary>
     public class ShroomMove : Behaviour
     {
@@ -52,7 +53,7 @@ namespace Thicket.Game.Enemies
             else if (other.CompareTag("Platform") && set) rigid.velocity = veloci;
         }
 
-        /// <summary>Flat towards the player's side at the hop's horizontal speed.</summary>
+        /// <summary>Flat: the sign of the player's side times the hop's horizontal speed.</summary>
         private void PushFromPlayer()
         {
             if (player == null) player = GameObject.FindWithTag("Player");
