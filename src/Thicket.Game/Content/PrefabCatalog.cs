@@ -69,6 +69,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("FallingRock", ThrowerPrefabs.BuildFallingRock, ThrowerPrefabs.RockComponents);
             PrefabRegistry.Register("RockBear", ThrowerPrefabs.BuildRockBear, ThrowerPrefabs.RockBearComponents);
             PrefabRegistry.Register("HangingBomb", ThrowerPrefabs.BuildHangingBomb, ThrowerPrefabs.BombComponents);
+            PrefabRegistry.Register("ArcStone", ThrowerPrefabs.BuildArcStone, ThrowerPrefabs.StoneComponents);
             PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
             PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);
             PrefabRegistry.Register("EnemyWall", EnemyParts.BuildWall);

@@ -34,10 +34,17 @@ namespace Thicket.Game.Content.Prefabs
         public const float BombBlastRadius = 1.5f;
         public const float BombDamage = 1f;
         public static readonly Vector2 BombCheckSize = new Vector2(2f, 5f);
+        // Arc stone: lobbed at 50° under its own gravity; gone after a few seconds in the air.
+        public const float StoneAngle = 50f;       // gocDo
+        public const float StoneGravity = 12f;     // giaToc, units/s²
+        public const float StoneMaxSpeed = 14f;    // maxSpeed: a throw needing more is not made
+        public const float StoneLife = 3f;
+        public static readonly Vector2 StoneCheckSize = new Vector2(8f, 4f);
 
         public static readonly Type[] RockComponents = { typeof(RockEnemy), typeof(CheckRockEnemy), typeof(NormalDamagePlayer) };
         public static readonly Type[] RockBearComponents = { typeof(RockRollWithBear), typeof(NormalDamagePlayer) };
         public static readonly Type[] BombComponents = { typeof(Bom), typeof(CheckBom), typeof(CheckBoom) };
+        public static readonly Type[] StoneComponents = { typeof(NemXien), typeof(NormalDamagePlayer) };
 
         /// <summary>A jagged rock over the ground that drops when the player walks under it.</summary>
         public static GameObject BuildFallingRock(PrefabContext ctx)
@@ -214,6 +221,43 @@ namespace Thicket.Game.Content.Prefabs
             area.size = BombCheckSize;
             check.AddComponent<CheckBom>().bom = bom;
             return go;
+        }
+
+        /// <summary>A stone lobbed at the player, once, from the placed rectangle's right end when
+        /// they walk into the rectangle (or an 8×4 area to the left of the point).</summary>
+        public static GameObject BuildArcStone(PrefabContext ctx)
+        {
+            var size = ctx.Size.X > 1f ? ctx.Size : StoneCheckSize;
+            var ground = ctx.Size.X > 1f ? ctx.Bottom : ctx.Bottom - new Vector2(size.X / 2f, 0f);
+            var root = new GameObject(ctx.Name ?? "ArcStone");
+            root.transform.position = ground;
+
+            var stone = new GameObject("Stone", root.transform) { layer = EnemyParts.EnemyLayer };
+            stone.transform.localPosition = new Vector2(size.X / 2f, 1f);
+            var picture = new GameObject("Picture", stone.transform);
+            var sprite = picture.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get("rock_thrown");
+            sprite.sortingLayerName = "Effects";
+            picture.AddComponent<Spinner>().degreesPerSecond = -540f;
+            stone.AddComponent<RigidBody2D>().bodyType = RigidbodyType2D.Kinematic;
+            var circle = stone.AddComponent<CircleCollider2D>();
+            circle.isTrigger = true;
+            circle.radius = 0.25f;
+            stone.AddComponent<NormalDamagePlayer>().damage = 1f;
+            var arc = stone.AddComponent<NemXien>();
+            arc.gocDo = StoneAngle;
+            arc.giaToc = StoneGravity;
+            arc.maxSpeed = StoneMaxSpeed;
+            stone.AddComponent<HideAfter>().seconds = StoneLife;
+            stone.SetActive(false);
+
+            var check = new GameObject("Check", root.transform);
+            check.transform.localPosition = new Vector2(0f, size.Y / 2f);
+            var area = check.AddComponent<BoxCollider2D>();
+            area.isTrigger = true;
+            area.size = size;
+            check.AddComponent<ShowOnPlayer>().target = stone;
+            return root;
         }
     }
 }

@@ -1,8 +1,8 @@
 namespace Thicket.Game.Content.Sandbox
 {
     /// <summary>
-    /// The scene "rock_pit": the first level with a hanging rock, a hanging bomb and a rock bear
-    /// with its boulder track just past the entry door, for looking at the thrown and falling hazards.
+    /// The scene "rock_pit": the first level with a hanging rock, a hanging bomb, a rock bear
+    /// with its boulder track and a stone lobbed from further on, just past the entry door, for looking at the thrown and falling hazards.
     /// </summary>
     public static class RockPitScene
     {
@@ -27,6 +27,7 @@ namespace Thicket.Game.Content.Sandbox
                 Spawn("FallingRock", 8f, 1f);
                 Spawn("HangingBomb", 11f, 1f);
                 Spawn("RockBear", 24f, 16f);
+                Spawn("ArcStone", 42f, 8f);
             });
         }
 

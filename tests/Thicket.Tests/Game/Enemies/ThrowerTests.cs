@@ -164,5 +164,24 @@ namespace Thicket.Tests.Game.Enemies
             if (flies) Assert.True(best < 0.3f, $"closest {best}");
             else Assert.Equal(Vector2.Zero, (Vector2)thrown.transform.position);
         }
+
+        [Fact]
+        public void TheArcStoneIsLobbedOnceAtThePlayerWhoWalksIntoItsArea()
+        {
+            using var arena = new BearArena(bearX: 0f, patrolWidth: 8f, playerX: -11f, prefab: "ArcStone");
+            var stone = arena.Bear.GetComponentInChildren<NemXien>(true);
+            var health = arena.Player.GetComponent<InforStrength>();
+            float full = health.Get_Health;
+            arena.Step(30);
+            Assert.False(stone.gameObject.activeSelf);
+
+            arena.Player.transform.position = new Vector2(-2f, 0f);
+            arena.Step(2);
+            Assert.True(stone.gameObject.activeSelf);
+            Assert.True(stone.speed < stone.maxSpeed);
+            Assert.True(arena.StepUntil(() => health.Get_Health < full, 2f));
+            Assert.True(arena.StepUntil(() => !stone.gameObject.activeSelf, ThrowerPrefabs.StoneLife));
+            Assert.False(arena.Bear.transform.Find("Check").gameObject.activeSelf);
+        }
     }
 }
