@@ -37,10 +37,11 @@ namespace Thicket.Game.Content.Interface
             pauseGame.mobileController = refs.TouchControls;
             UiKit.Button("Pause", hudObject.transform, "button_pause", null, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), hud, "Pause")
                 .onClick.AddPersistentListener(pauseGame, "StopGame");
+            // The opening banner goes under the pause panel: a pause while it shows covers it.
+            refs.StartPanel = StartPanel.Build(canvas.transform);
             hud.pause = PausePanel.Build(canvas.transform, hud);
             canvas.AddComponent<BackKey>();
 
-            refs.StartPanel = StartPanel.Build(canvas.transform);
             refs.GameOver = ResultScreens.BuildGameOver(canvas.transform, hud, refs);
             refs.EndGame = ResultScreens.BuildLevelEnd(canvas.transform, hud);
             return refs;

@@ -5,26 +5,45 @@ namespace Thicket.Game.Content.Interface
     /// <summary>The pause panel: resume, reload and map, and the music and sound-effect switches.</summary>
     public static class PausePanel
     {
+        private static readonly Vector2 C = new Vector2(0.5f, 0.5f);
+
         public static GameObject Build(Transform canvas, InfomationGame hud)
         {
             var panel = new GameObject("PausePanel", canvas);
             UiKit.Stretch(panel.AddComponent<RectTransform>());
             UiKit.Dim(panel.transform);
-            var box = UiKit.Panel("Box", panel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 400f));
+            var box = UiKit.Panel("Box", panel.transform, C, Vector2.Zero, new Vector2(520f, 400f));
             UiKit.Label("Title", box.transform, "PAUSED", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(480f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
-            var c = new Vector2(0.5f, 0.5f);
-            UiKit.Button("btReload", box.transform, "ui_btn_reload", "RESTART", c, new Vector2(-140f, 20f), new Vector2(104f, 104f), hud, "Reload");
-            UiKit.Button("Playbt", box.transform, "ui_btn_play", "PLAY", c, new Vector2(0f, 20f), new Vector2(120f, 120f), hud, "Replay");
-            UiKit.Button("Menu", box.transform, "ui_btn_map", "MAP", c, new Vector2(140f, 20f), new Vector2(104f, 104f), hud, "Menu");
-            // Each switch shows its state; clicking the picture flips it.
-            hud.onSound = UiKit.Button("MusicOn", box.transform, "ui_music_on", "MUSIC", c, new Vector2(-60f, -130f), new Vector2(80f, 80f), hud, "ClickOffSound").gameObject;
-            hud.offSound = UiKit.Button("MusicOff", box.transform, "ui_music_off", "MUSIC", c, new Vector2(-60f, -130f), new Vector2(80f, 80f), hud, "ClickOnSound").gameObject;
-            hud.onEffect = UiKit.Button("EffectOn", box.transform, "ui_sound_on", "SOUND", c, new Vector2(60f, -130f), new Vector2(80f, 80f), hud, "ClickOffEffect").gameObject;
-            hud.offEffect = UiKit.Button("EffectOff", box.transform, "ui_sound_off", "SOUND", c, new Vector2(60f, -130f), new Vector2(80f, 80f), hud, "ClickOnEffect").gameObject;
+            Action("btReload", box.transform, "icon_restart", "RESTART", new Vector2(-140f, 30f), 100f, hud, "Reload");
+            Action("Playbt", box.transform, "icon_play", "PLAY", new Vector2(0f, 30f), 120f, hud, "Replay");
+            Action("Menu", box.transform, "icon_map", "MAP", new Vector2(140f, 30f), 100f, hud, "Menu");
+            // Each switch shows its state (crossed out when off); clicking it flips it.
+            hud.onSound = Switch("MusicOn", box.transform, "icon_music", false, new Vector2(-60f, -125f), hud, "ClickOffSound");
+            hud.offSound = Switch("MusicOff", box.transform, "icon_music", true, new Vector2(-60f, -125f), hud, "ClickOnSound");
+            hud.onEffect = Switch("EffectOn", box.transform, "icon_effect", false, new Vector2(60f, -125f), hud, "ClickOffEffect");
+            hud.offEffect = Switch("EffectOff", box.transform, "icon_effect", true, new Vector2(60f, -125f), hud, "ClickOnEffect");
             hud.offSound.SetActive(false);
             hud.offEffect.SetActive(false);
             panel.SetActive(false);
             return panel;
+        }
+
+        /// <summary>A square button with an icon and its name written under it; the names of a row
+        /// line up whatever their buttons' sizes.</summary>
+        private static void Action(string name, Transform box, string icon, string caption, Vector2 offset, float size, Behaviour target, string op)
+        {
+            var b = UiKit.Button(name, box, null, null, C, offset, new Vector2(size, size), target, op);
+            UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, new Vector2(size, size) * 0.5f);
+            UiKit.Label("Caption", box, caption, 20f, C, offset + new Vector2(0f, -78f), new Vector2(160f, 28f));
+        }
+
+        private static GameObject Switch(string name, Transform box, string icon, bool off, Vector2 offset, Behaviour target, string op)
+        {
+            var size = new Vector2(80f, 80f);
+            var b = UiKit.Button(name, box, null, null, C, offset, size, target, op);
+            UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, size * 0.62f, off ? new Color(0.6f, 0.6f, 0.6f) : Color.white);
+            if (off) UiKit.Picture("Cross", b.transform, "cross", C, Vector2.Zero, size * 0.7f);
+            return b.gameObject;
         }
     }
 }
