@@ -34,6 +34,7 @@ namespace Thicket.Game.Content.Prefabs
         public const float BombBlastRadius = 1.5f;
         public const float BombDamage = 1f;
         public static readonly Vector2 BombCheckSize = new Vector2(2f, 5f);
+        public const int VineTiles = 5;            // the vine things hang from, tiles long
         // Arc stone: lobbed at 50° under its own gravity; gone after a few seconds in the air.
         public const float StoneAngle = 50f;       // gocDo
         public const float StoneGravity = 12f;     // giaToc, units/s²
@@ -63,6 +64,7 @@ namespace Thicket.Game.Content.Prefabs
             effect.transform.localPosition = Vector2.Zero;
             Sounds.Add(effect.gameObject, "rock_fall");
 
+            Vine(root.transform, new Vector2(0f, RockHang + 0.3f));
             var rockObject = new GameObject("Rock", root.transform) { layer = EnemyParts.EnemyLayer };
             rockObject.transform.localPosition = new Vector2(0f, RockHang);
             var sprite = rockObject.AddComponent<SpriteRenderer>();
@@ -151,6 +153,24 @@ namespace Thicket.Game.Content.Prefabs
             return go;
         }
 
+        /// <summary>A vine hanging from above down to <paramref name="bottom"/> (local to the parent, or
+        /// world with no parent), for the things that hang from it.</summary>
+        private static void Vine(Transform parent, Vector2 bottom)
+        {
+            var vine = new GameObject("Vine", parent);
+            if (parent != null) vine.transform.localPosition = bottom;
+            else vine.transform.position = bottom;
+            for (int i = 0; i < VineTiles; i++)
+            {
+                var piece = new GameObject("Piece", vine.transform);
+                // The vine is drawn left of its tile's middle.
+                piece.transform.localPosition = new Vector2(-0.1f, i);
+                var s = piece.AddComponent<SpriteRenderer>();
+                s.sprite = SpriteLibrary.Get(i == 0 ? "vine_end" : i == VineTiles - 1 ? "vine_top" : "vine_mid");
+                s.sortingLayerName = "Props";
+            }
+        }
+
         private static void Marker(Transform parent, string name, Vector2 local)
         {
             var go = new GameObject(name, parent);
@@ -214,6 +234,8 @@ namespace Thicket.Game.Content.Prefabs
             bom.parti3 = blast;
             bom.circle = circle;
 
+            // The vine it hangs from stays behind when it drops.
+            Vine(null, (Vector2)go.transform.position + new Vector2(0f, 0.35f));
             var check = new GameObject("Check", go.transform);
             check.transform.localPosition = new Vector2(0f, -BombHang + BombCheckSize.Y / 2f);
             var area = check.AddComponent<BoxCollider2D>();
