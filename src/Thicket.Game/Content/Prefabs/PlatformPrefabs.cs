@@ -22,7 +22,7 @@ namespace Thicket.Game.Content.Prefabs
         // Elevator.
         public const float ElevatorHaul = 0.55f;         // fraction of the rope taken in per second
         public const float RopeDrawSpeed = 15f;          // the rope comes down 1/150 of its length a frame
-        public const float CabinWidth = 2.5f;            // 40 px
+        public const float CabinWidth = 2.875f;          // 46 px: a three-tile shaft leaves no room beside it
         public const float CabinHeight = 1.625f;         // 26 px, from the floor to the ring
         public const float CabinFloor = 0.25f;           // the floor's top above the cabin's bottom
         public const float SpringDamping = 0.5f;         // calms the haul so the cabin does not bob
@@ -162,10 +162,9 @@ namespace Thicket.Game.Content.Prefabs
             floor.AddComponent<PlatformEffector2D>();
             // Child 1: the arrow that invites the player in, hidden on arrival.
             var hint = new GameObject("Hint", cabin.transform);
-            hint.transform.localPosition = new Vector2(0f, 0.6f);
-            hint.transform.localRotation = 90f;
+            hint.transform.localPosition = new Vector2(0f, 0.7f);
             var arrow = hint.AddComponent<SpriteRenderer>();
-            arrow.sprite = SpriteLibrary.Get("sign_arrow");
+            arrow.sprite = SpriteLibrary.Get("hint_up");
             arrow.sortingLayerName = "Effects";
             Animations.Attach(hint, "pickup");
             // Child 2: where the rope meets the ring.
