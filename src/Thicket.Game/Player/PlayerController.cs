@@ -133,6 +133,7 @@ namespace Thicket.Game.Player
             RunningDust();
             anim?.SetBool("walk", horizontal != 0f);
             anim?.SetBool("jump", !(grounded || grounded_spring));
+            anim?.SetBool("swim", enviroment == Enviroment.Water);
             if (!playerDead) InputStep();
             if (finishAnimation) TumbleStep();
             ScreenLimit();
