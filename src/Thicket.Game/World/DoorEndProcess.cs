@@ -28,10 +28,7 @@ namespace Thicket.Game.World
         {
             anim = GetComponent<Animator>();
             audio_source = GetComponent<AudioSource>();
-            smb_door_open = anim?.GetBehaviour<SMB_doorOpen>();
-            if (smb_door_open != null) { smb_door_open.clip = audio_door_open; smb_door_open.source = audio_source; }
-            smb_door_close = anim?.GetBehaviour<SMB_doorClose>();
-            if (smb_door_close != null) { smb_door_close.clip = audio_door_close; smb_door_close.source = audio_source; }
+            DoorSounds.Attach(anim, audio_source, audio_door_open, audio_door_close, out smb_door_open, out smb_door_close);
         }
 
         public override void Start()

@@ -16,13 +16,6 @@ namespace Thicket.Game.Content.Prefabs
             close = c;
         }
 
-        public override void Awake()
-        {
-            var anim = GetComponent<Animator>();
-            var smbOpen = anim?.GetBehaviour<SMB_doorOpen>();
-            var smbClose = anim?.GetBehaviour<SMB_doorClose>();
-            if (smbOpen != null) { smbOpen.source = source; smbOpen.clip = open; }
-            if (smbClose != null) { smbClose.source = source; smbClose.clip = close; }
-        }
+        public override void Awake() => DoorSounds.Attach(GetComponent<Animator>(), source, open, close, out _, out _);
     }
 }

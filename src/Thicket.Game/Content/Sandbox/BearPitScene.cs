@@ -7,32 +7,16 @@ namespace Thicket.Game.Content.Sandbox
     public static class BearPitScene
     {
         public const string Name = "bear_pit";
-        private const float GroundY = 4f;
 
-        public static void Register(Runtime runtime)
-        {
-            var levels = LevelScenes.CreateSource();
-            runtime.Scenes.Register(Name, () =>
+        public static void Register(Runtime runtime) => SandboxLevel.Register(runtime, Name, "Level01", () =>
             {
-                var build = levels.Prepare("Level01", out var error);
-                if (build == null)
-                {
-                    Log.Error(error);
-                    return;
-                }
-                build();
-                Spawn("Bear", 12f, GroundY, 4f);
-                Spawn("AxeBear", 24f, GroundY, 1f);
-                var point = Spawn("AxeBearCheckPoint", 16f, GroundY, 1f, 3f);
+                SandboxLevel.Spawn("Bear", 12f, 4f);
+                SandboxLevel.Spawn("AxeBear", 24f, 1f);
+                var point = SandboxLevel.Spawn("AxeBearCheckPoint", 16f, 1f, 3f);
                 // A bear kept to a short beat by an unseen wall.
-                Spawn("Bear", 31f, GroundY, 6f);
-                Spawn("EnemyWall", 29.5f, GroundY, 0.5f, 2f);
+                SandboxLevel.Spawn("Bear", 31f, 6f);
+                SandboxLevel.Spawn("EnemyWall", 29.5f, 0.5f, 2f);
                 point.GetComponent<Enemies.CheckPointBear2>().bear2 = GameObject.Find("AxeBear").GetComponent<Enemies.Bear2Control>();
             });
-        }
-
-        /// <summary>A prefab on a rectangle standing on the ground at <paramref name="x"/>.</summary>
-        private static GameObject Spawn(string prefab, float x, float groundY, float width, float height = 1f) =>
-            PrefabRegistry.Find(prefab).Build(new PrefabContext { Name = prefab, Position = new Vector2(x, groundY + height / 2f), Size = new Vector2(width, height) });
     }
 }

@@ -7,31 +7,16 @@ namespace Thicket.Game.Content.Sandbox
     public static class RockPitScene
     {
         public const string Name = "rock_pit";
-        private const float GroundY = 4f;
 
-        public static void Register(Runtime runtime)
-        {
-            var levels = LevelScenes.CreateSource();
-            runtime.Scenes.Register(Name, () =>
+        public static void Register(Runtime runtime) => SandboxLevel.Register(runtime, Name, "Level01", () =>
             {
-                var build = levels.Prepare("Level01", out var error);
-                if (build == null)
-                {
-                    Log.Error(error);
-                    return;
-                }
-                build();
                 // The level's first bear patrols where the boulder rolls; it is left out here.
                 foreach (var bear in GameObject.FindObjectsOfType<Enemies.BearController>())
                     if (bear.transform.position.X < 36f) bear.gameObject.SetActive(false);
-                Spawn("FallingRock", 8f, 1f);
-                Spawn("HangingBomb", 11f, 1f);
-                Spawn("RockBear", 24f, 16f);
-                Spawn("ArcStone", 42f, 8f);
+                SandboxLevel.Spawn("FallingRock", 8f, 1f);
+                SandboxLevel.Spawn("HangingBomb", 11f, 1f);
+                SandboxLevel.Spawn("RockBear", 24f, 16f);
+                SandboxLevel.Spawn("ArcStone", 42f, 8f);
             });
-        }
-
-        private static GameObject Spawn(string prefab, float x, float width) =>
-            PrefabRegistry.Find(prefab).Build(new PrefabContext { Name = prefab, Position = new Vector2(x, GroundY + 0.5f), Size = new Vector2(width, 1f) });
     }
 }
