@@ -23,6 +23,7 @@ namespace Thicket.Desktop
                 stats.FrameDone();
                 if (host.Runtime.QuitRequested) break;
             }
+            stats.RunEnded();
         }
     }
 }

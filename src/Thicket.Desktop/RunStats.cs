@@ -9,13 +9,15 @@ namespace Thicket.Desktop
     /// <summary>
     /// What <c>--stats</c> prints at exit, one "name value" line each so a benchmark can read them:
     /// the time from process start to the first drawn (or, headless, stepped) frame, the median and
-    /// 99th percentile of the frame times, and resident memory.
+    /// 99th percentile of the frame times, and memory as it stood on the last frame (the window and
+    /// the scene still open, so it is what the game holds while it plays).
     /// </summary>
     public sealed class RunStats
     {
         private readonly List<double> frameMs = new List<double>(4096);
         private readonly Stopwatch frameClock = new Stopwatch();
         private double startupMs = -1;
+        private long residentBytes = -1, managedBytes;
 
         /// <summary>Marks the end of a frame: the first one fixes the start-up time, each one after
         /// adds the time since the previous.</summary>
@@ -31,21 +33,31 @@ namespace Thicket.Desktop
             frameClock.Restart();
         }
 
+        /// <summary>Takes the memory figures; called once the frame loop ends, before anything
+        /// is closed.</summary>
+        public void RunEnded()
+        {
+            using var process = Process.GetCurrentProcess();
+            residentBytes = process.WorkingSet64;
+            managedBytes = GC.GetGCMemoryInfo().HeapSizeBytes;
+        }
+
         public int Frames => startupMs < 0 ? 0 : frameMs.Count + 1;
 
         public void Print(TextWriter to)
         {
             var sorted = frameMs.ToArray();
             Array.Sort(sorted);
-            var process = Process.GetCurrentProcess();
-            process.Refresh();
+            using var process = Process.GetCurrentProcess();
+            if (residentBytes < 0) RunEnded();
             string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
             to.WriteLine($"startup_to_first_frame_ms {F(startupMs)}");
             to.WriteLine($"frame_ms_median {F(Percentile(sorted, 0.5))}");
             to.WriteLine($"frame_ms_p99 {F(Percentile(sorted, 0.99))}");
             to.WriteLine($"frames {Frames}");
-            to.WriteLine($"resident_mb {F(process.WorkingSet64 / 1048576.0)}");
+            to.WriteLine($"resident_mb {F(residentBytes / 1048576.0)}");
             to.WriteLine($"peak_resident_mb {F(process.PeakWorkingSet64 / 1048576.0)}");
+            to.WriteLine($"managed_heap_mb {F(managedBytes / 1048576.0)}");
         }
 
         /// <summary>The nearest-rank percentile of sorted values; 0 when there are none.</summary>

@@ -96,6 +96,7 @@ namespace Thicket.Desktop.Host
 
                 if (runtime.QuitRequested) break;
             }
+            stats.RunEnded();
         }
 
         /// <summary>

@@ -149,7 +149,7 @@ namespace Thicket.Tools.Commands
                 string S(string key) => stats.TryGetValue(key, out var v) ? v : "?";
                 Console.WriteLine($"  window frame time median / p99 ms: {S("frame_ms_median")} / {S("frame_ms_p99")} ({S("frames")} frames)");
                 Console.WriteLine($"  window start-up to first drawn frame ms: {S("startup_to_first_frame_ms")}");
-                Console.WriteLine($"  window resident memory MB: {S("resident_mb")} (peak {S("peak_resident_mb")})");
+                Console.WriteLine($"  window resident memory MB in play: {S("resident_mb")} (peak {S("peak_resident_mb")}, managed heap {S("managed_heap_mb")})");
             }
             finally
             {
