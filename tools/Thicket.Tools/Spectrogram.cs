@@ -23,7 +23,7 @@ namespace Thicket.Tools
                 for (int i = 0; i < Window; i++)
                 {
                     int f = centre + i - Window / 2;
-                    float v = f >= 0 && f < frames ? clip.Samples[f * clip.Channels] : 0f;
+                    float v = f >= 0 && f < frames ? clip.Sample(f * clip.Channels) : 0f;
                     float hann = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * i / (Window - 1));
                     re[i] = v * hann;
                     im[i] = 0f;

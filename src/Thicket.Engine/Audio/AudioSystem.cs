@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 
 namespace Thicket.Engine
 {
@@ -133,7 +134,6 @@ namespace Thicket.Engine
         {
             int len = clip.samples;
             if (len == 0) return true;
-            var data = clip.Samples;
             if (gain == 0f)
             {
                 pos += step * frames;
@@ -142,7 +142,15 @@ namespace Thicket.Engine
                 pos %= len;
                 return false;
             }
-            bool stereo = clip.Channels == 2;
+            // 16-bit samples are read as they are and brought to -1..1 with the gain.
+            return clip.Is16Bit
+                ? MixSamples<short>(buf, frames, clip.Pcm16, clip.Channels == 2, len, ref pos, step, gain / AudioClip.Scale16, loop)
+                : MixSamples<float>(buf, frames, clip.Floats, clip.Channels == 2, len, ref pos, step, gain, loop);
+        }
+
+        private static bool MixSamples<T>(Span<float> buf, int frames, T[] data, bool stereo, int len, ref double pos, double step, float gain, bool loop)
+            where T : unmanaged, INumberBase<T>
+        {
             for (int f = 0; f < frames; f++)
             {
                 if (pos >= len)
@@ -156,14 +164,15 @@ namespace Thicket.Engine
                 if (i1 >= len) i1 = loop ? 0 : i0;
                 if (stereo)
                 {
-                    float l = data[i0 * 2] + (data[i1 * 2] - data[i0 * 2]) * frac;
-                    float r = data[i0 * 2 + 1] + (data[i1 * 2 + 1] - data[i0 * 2 + 1]) * frac;
-                    buf[f * 2] += l * gain;
-                    buf[f * 2 + 1] += r * gain;
+                    float l0 = float.CreateTruncating(data[i0 * 2]), l1 = float.CreateTruncating(data[i1 * 2]);
+                    float r0 = float.CreateTruncating(data[i0 * 2 + 1]), r1 = float.CreateTruncating(data[i1 * 2 + 1]);
+                    buf[f * 2] += (l0 + (l1 - l0) * frac) * gain;
+                    buf[f * 2 + 1] += (r0 + (r1 - r0) * frac) * gain;
                 }
                 else
                 {
-                    float m = (data[i0] + (data[i1] - data[i0]) * frac) * gain;
+                    float m0 = float.CreateTruncating(data[i0]), m1 = float.CreateTruncating(data[i1]);
+                    float m = (m0 + (m1 - m0) * frac) * gain;
                     buf[f * 2] += m;
                     buf[f * 2 + 1] += m;
                 }

@@ -43,8 +43,9 @@ namespace Thicket.Tools.Commands
                 var watch = Stopwatch.StartNew();
                 var clip = SoundLibrary.Get(name);
                 double ms = watch.Elapsed.TotalMilliseconds;
-                float peak = Mastering.Peak(clip.Samples);
-                float rms = Mastering.Rms(clip.Samples);
+                var samples = clip.ReadSamples();
+                float peak = Mastering.Peak(samples);
+                float rms = Mastering.Rms(samples);
                 string verdict = clip.samples == 0 ? "EMPTY" : peak >= 1f ? "CLIPS" : Db(peak) < SilentBelowDb ? "SILENT" : "ok";
                 if (verdict != "ok") faults++;
                 string seam = SoundLibrary.MusicNames.Contains(name) ? SeamJump(clip).ToString("0.0000", ci) : "";
@@ -67,7 +68,7 @@ namespace Thicket.Tools.Commands
         private static float Brightness(AudioClip clip)
         {
             int crossings = 0;
-            var s = clip.Samples;
+            var s = clip.ReadSamples();
             for (int i = clip.Channels; i < s.Length; i += clip.Channels)
                 if ((s[i] >= 0f) != (s[i - clip.Channels] >= 0f)) crossings++;
             return clip.length > 0f ? crossings / clip.length / 2f : 0f;
@@ -76,7 +77,7 @@ namespace Thicket.Tools.Commands
         /// <summary>The largest step between the last and the first frame, over the channels.</summary>
         private static float SeamJump(AudioClip clip)
         {
-            var s = clip.Samples;
+            var s = clip.ReadSamples();
             float jump = 0f;
             for (int c = 0; c < clip.Channels; c++) jump = MathF.Max(jump, MathF.Abs(s[s.Length - clip.Channels + c] - s[c]));
             return jump;
@@ -93,7 +94,7 @@ namespace Thicket.Tools.Commands
 
         private static void WriteWav(string path, AudioClip clip)
         {
-            var s = clip.Samples;
+            var s = clip.ReadSamples();
             using var w = new BinaryWriter(File.Create(path));
             int bytes = s.Length * 2;
             w.Write(Encoding.ASCII.GetBytes("RIFF"));
@@ -124,7 +125,7 @@ namespace Thicket.Tools.Commands
                     rgba[p] = rgba[p + 1] = rgba[p + 2] = shade;
                     rgba[p + 3] = 255;
                 }
-            var s = clip.Samples;
+            var s = clip.ReadSamples();
             int frames = clip.samples;
             if (frames == 0) return;
             for (int x = 0; x < OverviewWidth; x++)

@@ -31,7 +31,7 @@ namespace Thicket.Game.Content.Sound
             Mastering.BlockDc(data);
             Mastering.Normalize(data, peak);
             Mastering.FadeEnds(data, SampleRate);
-            return new AudioClip(name, data, SampleRate, 1);
+            return AudioClip.Compact(name, data, SampleRate, 1);
         }
 
         /// <summary>A stable hash (the runtime's string hash changes from run to run).</summary>

@@ -38,7 +38,7 @@ namespace Thicket.Tests.Content.Sound
         public void EveryClipIsAudibleWithinFullScaleAndCentred(string name)
         {
             var clip = SoundLibrary.Get(name);
-            var s = clip.Samples;
+            var s = clip.ReadSamples();
             Assert.NotEmpty(s);
             float peak = s.Max(MathF.Abs);
             Assert.InRange(peak, 0.01f, 0.999f); // louder than -40 dBFS, never at full scale
@@ -68,7 +68,7 @@ namespace Thicket.Tests.Content.Sound
         public void MusicJoinsItsEndToItsStartWithoutAJump(string name)
         {
             var clip = SoundLibrary.Get(name);
-            var s = clip.Samples;
+            var s = clip.ReadSamples();
             int ch = clip.Channels;
             for (int c = 0; c < ch; c++)
             {
@@ -87,7 +87,7 @@ namespace Thicket.Tests.Content.Sound
             var clips = SoundLibrary.Names.Select(SoundLibrary.Get).ToList();
             for (int a = 0; a < clips.Count; a++)
                 for (int b = a + 1; b < clips.Count; b++)
-                    Assert.False(clips[a].Samples.Length == clips[b].Samples.Length && clips[a].Samples.SequenceEqual(clips[b].Samples),
+                    Assert.False(clips[a].Length == clips[b].Length && clips[a].ReadSamples().SequenceEqual(clips[b].ReadSamples()),
                         $"{clips[a].name} and {clips[b].name} are the same sound");
         }
 

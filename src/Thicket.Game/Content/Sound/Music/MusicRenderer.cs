@@ -50,7 +50,7 @@ namespace Thicket.Game.Content.Sound
 
             Mastering.RemoveMean(buf, 2);
             if (song.peak > 0f) Mastering.Normalize(buf, song.peak);
-            return new AudioClip(song.name, buf, sr, 2);
+            return AudioClip.Compact(song.name, buf, sr, 2);
         }
 
         private static void Play(Instrument instrument, List<Note> notes, float[] buf, int sr, double stepSeconds, uint seed, int shift, float gain, bool mirror)
