@@ -24,6 +24,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Barrier", HazardPrefabs.BuildBarrier, HazardPrefabs.BarrierComponents);
             PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
             PrefabRegistry.Register("Water", WaterPrefab.Build, WaterPrefab.Components);
+            WaterJetPrefab.Register();
             RegisterCombat();
             RegisterEnemies();
             RegisterMovingGround();

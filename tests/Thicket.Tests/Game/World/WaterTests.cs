@@ -236,5 +236,51 @@ namespace Thicket.Tests.Game.World
             Assert.True(pc.transform.position.Y < high);
             Assert.True(pc.rid.velocity.Y > -5f, $"sinking at {pc.rid.velocity.Y}");
         }
+
+        [Fact]
+        public void AJetTouchedByThePlayerSpraysAndPushesUpForItsTimeThenStops()
+        {
+            using var f = new GameFixture();
+            WaterPush jet = null;
+            PlayerController pc = null;
+            f.Build(() =>
+            {
+                jet = WaterJetPrefab.Build(new PrefabContext { Position = new Vector2(0f, 0.5f), Size = Vector2.One }).GetComponent<WaterPush>();
+                pc = GameFixture.Player(new Vector2(3f, 0.5f));
+                pc.GetComponent<StayGrounded>().enabled = false;
+            });
+            f.Step();
+            Assert.False(jet.partical.gameObject.activeSelf);
+            Assert.False(jet.effectPhysics.gameObject.activeSelf);
+            pc.rid.position = new Vector2(0f, 0.5f);
+            f.Step(2);
+            Assert.True(jet.partical.gameObject.activeSelf && jet.partical.isPlaying);
+            Assert.True(jet.effectPhysics.gameObject.activeSelf);
+            f.Seconds(0.3f);
+            Assert.True(pc.rid.velocity.Y > 1f, $"rising at {pc.rid.velocity.Y}");
+            f.Seconds(1.3f);
+            Assert.False(jet.partical.gameObject.activeSelf);
+            Assert.False(jet.effectPhysics.gameObject.activeSelf);
+            Assert.Equal(0f, jet.timer);
+        }
+
+        [Fact]
+        public void TheWaveMakersDropIsPutBackAboveARandomPlaceOnceItHasSunkForItsTime()
+        {
+            using var f = new GameFixture();
+            MakeWaveWater waves = null;
+            f.Build(() => waves = WaterPrefab.Build(new PrefabContext { Position = new Vector2(5f, WaterPrefab.SurfaceDrop - 0.5f), Size = new Vector2(10f, 1f) }).GetComponent<MakeWaveWater>());
+            f.Step();
+            Assert.Equal(WaterPrefab.DropHeight, waves.startPos.Y);
+            // It falls in, splashing the surface, and keeps sinking until its time is up.
+            for (int i = 0; i < 600 && waves.Obj.localPosition.Y >= 0.2f; i++) f.Step();
+            f.Seconds(0.15f);
+            Assert.Contains(waves.water.ypositions, y => y < 0f);
+            f.Seconds(waves.SpeedWave - 0.25f);
+            Assert.True(waves.Obj.localPosition.Y < 0.2f);
+            f.Seconds(0.2f);
+            Assert.Equal(WaterPrefab.DropHeight, waves.Obj.localPosition.Y, 1);
+            Assert.InRange(waves.Obj.localPosition.X, 0.1f, 10f);
+        }
     }
 }
