@@ -43,22 +43,22 @@ namespace Thicket.Game.Content.Interface
             var screen = new GameObject("LevelEndScreen", canvas);
             UiKit.Stretch(screen.AddComponent<RectTransform>());
             UiKit.Dim(screen.transform);
-            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(620f, 500f));
+            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(620f, 540f));
             UiKit.Label("Title", box.transform, "LEVEL CLEAR!", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(580f, 64f), TextAnchor.MiddleCenter, UiKit.Gold);
             var end = screen.AddComponent<UIEndGame>();
             end.starGame = new[] { Stars(box.transform, 1), Stars(box.transform, 2), Stars(box.transform, 3) };
-            UiKit.Label("TimeLabel", box.transform, "TIME", 24f, C, new Vector2(-150f, 10f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-150f, -36f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-150f, -82f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
-            end.textTime = LevelUi.Counter("Time", box.transform, 3, C, new Vector2(150f, 10f), new Vector2(200f, 38f));
-            end.txtScore = LevelUi.Counter("Score", box.transform, 6, C, new Vector2(150f, -36f), new Vector2(200f, 38f));
-            end.txtGold = LevelUi.Counter("Gold", box.transform, 4, C, new Vector2(150f, -82f), new Vector2(200f, 38f));
+            UiKit.Label("TimeLabel", box.transform, "TIME", 24f, C, new Vector2(-150f, 30f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-150f, -16f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-150f, -62f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            end.textTime = LevelUi.Counter("Time", box.transform, 3, C, new Vector2(150f, 30f), new Vector2(200f, 38f));
+            end.txtScore = LevelUi.Counter("Score", box.transform, 6, C, new Vector2(150f, -16f), new Vector2(200f, 38f));
+            end.txtGold = LevelUi.Counter("Gold", box.transform, 4, C, new Vector2(150f, -62f), new Vector2(200f, 38f));
             end.txtScore.speed = 2500f;
             end.textTime.speed = 25f;
             end.txtGold.speed = 60f;
-            hud.bnGoldClear = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(270f, -82f), new Vector2(36f, 36f)).gameObject;
+            hud.bnGoldClear = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(270f, -62f), new Vector2(36f, 36f)).gameObject;
             hud.bnGoldClear.SetActive(false);
-            hud.bnTime = UiKit.Picture("BonusTime", box.transform, "icon_bonus_time", C, new Vector2(270f, 10f), new Vector2(36f, 36f)).gameObject;
+            hud.bnTime = UiKit.Picture("BonusTime", box.transform, "icon_bonus_time", C, new Vector2(270f, 30f), new Vector2(36f, 36f)).gameObject;
             hud.bnTime.SetActive(false);
             end.bonus = hud.bnGoldClear;
 
@@ -94,7 +94,7 @@ namespace Thicket.Game.Content.Interface
         /// <summary>A row of three stars, the first <paramref name="earned"/> filled.</summary>
         private static GameObject Stars(Transform box, int earned)
         {
-            var row = UiKit.Node("Stars" + earned, box, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(330f, 96f));
+            var row = UiKit.Node("Stars" + earned, box, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(330f, 96f));
             for (int i = 0; i < 3; i++)
             {
                 bool on = i < earned;
