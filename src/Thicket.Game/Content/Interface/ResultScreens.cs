@@ -16,17 +16,17 @@ namespace Thicket.Game.Content.Interface
             var screen = new GameObject("GameOverScreen", canvas);
             UiKit.Stretch(screen.AddComponent<RectTransform>());
             UiKit.Dim(screen.transform);
-            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(560f, 420f));
+            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(560f, 460f));
             UiKit.Label("Title", box.transform, "GAME OVER", 56f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(520f, 70f), TextAnchor.MiddleCenter, Color.FromHex("#ff6b5a"));
-            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-110f, 50f), new Vector2(160f, 36f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-110f, 0f), new Vector2(160f, 36f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-110f, 70f), new Vector2(160f, 36f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-110f, 20f), new Vector2(160f, 36f), TextAnchor.MiddleLeft, UiKit.Gold);
             var over = screen.AddComponent<UIGameOver>();
-            over.txtScore = UiKit.Label("Score", box.transform, "0", 32f, C, new Vector2(90f, 50f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
-            over.txtGold = UiKit.Label("Gold", box.transform, "0", 32f, C, new Vector2(90f, 0f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
-            hud.bnGoldOver = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(210f, 0f), new Vector2(36f, 36f)).gameObject;
+            over.txtScore = UiKit.Label("Score", box.transform, "0", 32f, C, new Vector2(90f, 70f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
+            over.txtGold = UiKit.Label("Gold", box.transform, "0", 32f, C, new Vector2(90f, 20f), new Vector2(200f, 40f), TextAnchor.MiddleRight);
+            hud.bnGoldOver = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(210f, 20f), new Vector2(36f, 36f)).gameObject;
             hud.bnGoldOver.SetActive(false);
-            over.btRep = UiKit.Button("Replay", box.transform, "ui_btn_reload", "AGAIN", C, new Vector2(-90f, -110f), new Vector2(110f, 110f), over, "Replay").gameObject;
-            over.btMap = UiKit.Button("Map", box.transform, "ui_btn_map", "MAP", C, new Vector2(90f, -110f), new Vector2(110f, 110f), over, "Map").gameObject;
+            over.btRep = IconButton("Replay", box.transform, "icon_restart", "AGAIN", C, new Vector2(-90f, -80f), over, "Replay");
+            over.btMap = IconButton("Map", box.transform, "icon_map", "MAP", C, new Vector2(90f, -80f), over, "Map");
             UiKit.Label("Keys", box.transform, "R  again        ENTER  map", 16f, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(400f, 24f));
             BindKeys(Key.R, "Replay");
             BindKeys(Key.Enter, "Map");
@@ -62,10 +62,10 @@ namespace Thicket.Game.Content.Interface
             hud.bnTime.SetActive(false);
             end.bonus = hud.bnGoldClear;
 
-            var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 110f));
+            var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(400f, 110f));
             Sounds.Add(first, "button_click", 0.7f);
-            UiKit.Button("Replay", first.transform, "ui_btn_reload", "AGAIN", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(100f, 100f), end, "Replay");
-            UiKit.Button("Next", first.transform, "ui_btn_next", "NEXT", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 100f), end, "NextLevelSaga");
+            IconButton("Replay", first.transform, "icon_restart", "AGAIN", C, new Vector2(-110f, 0f), end, "Replay");
+            IconButton("Next", first.transform, "icon_play", "NEXT", C, new Vector2(110f, 0f), end, "NextLevelSaga");
             first.SetActive(false);
             end.botton01 = first;
             var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(400f, 24f));
@@ -86,6 +86,16 @@ namespace Thicket.Game.Content.Interface
             Animations.Attach(screen, "result_screen");
             screen.SetActive(false);
             return end;
+        }
+
+        /// <summary>A square button with an icon and its name written under it.</summary>
+        private static GameObject IconButton(string name, Transform parent, string icon, string caption, Vector2 anchor, Vector2 offset, Behaviour target, string op)
+        {
+            var size = new Vector2(100f, 100f);
+            var b = UiKit.Button(name, parent, null, null, anchor, offset, size, target, op);
+            UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, size * 0.5f);
+            UiKit.Label("Caption", b.transform, caption, 20f, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(160f, 28f));
+            return b.gameObject;
         }
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
