@@ -360,5 +360,33 @@ namespace Thicket.Tests.Game.Enemies
             Assert.Equal(flock.curAngle, flock.swing_left.localRotation, 3);
             Assert.Equal(-flock.curAngle, flock.swing_right.localRotation, 3);
         }
+
+        [Fact]
+        public void SmallEnemiesMissingTheirPartsStandStillWithoutFaults()
+        {
+            using var f = new GameFixture();
+            Turtle loose = null;
+            f.Build(() =>
+            {
+                new GameObject("Worm").AddComponent<EnemyGiun>().up = true;
+                var bee = new GameObject("Bee");
+                bee.AddComponent<RigidBody2D>();
+                bee.AddComponent<BeeMove>().check = true;
+                bee.AddComponent<BeeStateController>();
+                new GameObject("Check").AddComponent<CheckShroom>();
+                new GameObject("Shell").AddComponent<CheckTurtle>();
+                loose = new GameObject("Turtle").AddComponent<Turtle>();
+                loose.speed = 1f;
+                new GameObject("Flock").AddComponent<FlockFly>();
+            });
+            f.Seconds(1f);
+            var stick = Toucher("WeaponPlayer", Vector2.Zero);
+            f.Host.Find("Shell").GetComponent<CheckTurtle>().OnTriggerEnter2D(stick);
+            f.Host.Find("Check").GetComponent<CheckShroom>().OnTriggerEnter2D(Toucher("Player", Vector2.Zero));
+            f.Host.Find("Bee").GetComponent<BeeMove>().OnTriggerEnter2D(stick);
+            f.Step(2);
+            Assert.Equal(0f, loose.transform.position.X);
+            Assert.DoesNotContain(f.Host.LogLines, l => l.Level >= LogLevel.Error);
+        }
     }
 }

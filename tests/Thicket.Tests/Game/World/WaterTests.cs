@@ -282,5 +282,31 @@ namespace Thicket.Tests.Game.World
             Assert.Equal(WaterPrefab.DropHeight, waves.Obj.localPosition.Y, 1);
             Assert.InRange(waves.Obj.localPosition.X, 0.1f, 10f);
         }
+
+        [Fact]
+        public void APoolTooNarrowForAColumnIgnoresSplashesAndALevelWithoutTheHudNeverShowsTheBar()
+        {
+            using var f = new GameFixture();
+            var water = Pool(f, width: 0.5f);   // 0.5 rounds to 0: no columns, one node
+            Assert.Empty(water.colliders);
+            Assert.Single(water.xpositions);
+            water.Splash(0f, -1f);
+            f.Step(3);
+            Assert.Equal(0f, water.velocities[0]);
+
+            PlayerController pc = null;
+            PhysicVolume volume = null;
+            f.Build(() =>
+            {
+                pc = GameFixture.Player(new Vector2(0f, -1f));
+                var pool = WaterPrefab.Build(new PrefabContext { Position = new Vector2(0f, WaterPrefab.SurfaceDrop - 0.5f), Size = new Vector2(4f, 1f) });
+                volume = pool.GetComponent<PhysicVolume>();
+            });
+            f.Step(5);
+            Assert.Equal(PlayerController.Enviroment.Water, pc.enviroment);
+            Assert.Null(volume.UIPlayerHealth);
+            Assert.Null(volume.UICooldown);
+            Assert.DoesNotContain(f.Host.LogLines, l => l.Level >= LogLevel.Warning);
+        }
     }
 }
