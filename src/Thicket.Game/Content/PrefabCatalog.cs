@@ -78,6 +78,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Worm", WormPrefab.Build, WormPrefab.Components);
             MushroomPrefab.Register();
             PrefabRegistry.Register("Turtle", TurtlePrefab.Build, TurtlePrefab.Components);
+            PrefabRegistry.Register("Flock", FlockPrefab.Build, FlockPrefab.Components);
             PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff());
             PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup());
         }

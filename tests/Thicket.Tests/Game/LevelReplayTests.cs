@@ -24,7 +24,7 @@ namespace Thicket.Tests.Game
             new object[] { 1, 3, 7140, 30, "BUMERANG=1 HEALTH=1 ROCK=1" },
             new object[] { 2, 3, 9455, 30, "BOOM=1 BUMERANG=1 ROCK=1" },
             new object[] { 3, 3, 10220, 10, "HEALTH=1 ROCK=1" },
-            new object[] { 4, 3, 9423, 5, "HEALTH=1 ROCK=1" },
+            new object[] { 4, 3, 10023, 5, "HEALTH=1 ROCK=1" },
         };
 
         private static void AssertItems(string picked, ISettingsStore store)
