@@ -16,7 +16,7 @@ namespace Thicket.Game.Content.Prefabs
             p.loop = true;
             p.rateOverTime = 45f;
             p.startLifetime = lifetime;
-            p.startSpeed = new FloatRange(2.6f, 3.4f);
+            p.startSpeed = new FloatRange(3.2f, 4f);
             p.startSize = new FloatRange(0.28f, 0.5f);
             p.shape.shapeType = ParticleShapeType.Cone;
             p.shape.direction = Vector2.UnitY;

@@ -22,6 +22,7 @@ namespace Thicket.Game.Content.Prefabs
         public const float BlobSpeed = 5f;
         public const float BlobInterval = 2.5f;
         public const float BlobDamage = 1f;
+        public const float FallHeight = 6f;            // the least height of a fall, in tiles
         // Sinking slab.
         public const float SinkSpeed = 0.12f;           // units per second: about 25 s down 3 tiles
         public const float SinkDepth = 3f;
@@ -67,7 +68,7 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>A lava fall over its rectangle, dropping glowing blobs from its top.</summary>
         public static GameObject BuildFall(PrefabContext ctx)
         {
-            var size = new Vector2(Math.Max(1f, ctx.Size.X), Math.Max(2f, ctx.Size.Y));
+            var size = new Vector2(Math.Max(1f, ctx.Size.X), Math.Max(FallHeight, ctx.Size.Y));
             var go = new GameObject(ctx.Name ?? "LavaFall");
             go.transform.position = ctx.Bottom + new Vector2(0f, size.Y / 2f);
             var box = go.AddComponent<BoxCollider2D>();
@@ -82,6 +83,22 @@ namespace Thicket.Game.Content.Prefabs
             fall.ParticleEffect.transform.SetParent(go.transform, false);
             var sparks = TrapEffects.FallSparks(go, size);
             sparks.transform.localPosition = new Vector2(0f, size.Y / 2f);
+            // A glowing curtain down the fall, under the rock lip the blobs drip from.
+            var curtain = new GameObject("Curtain", go.transform);
+            var glow = curtain.AddComponent<SpriteRenderer>();
+            glow.sprite = SpriteLibrary.Get("lava_curtain_0");
+            glow.drawMode = SpriteDrawMode.Tiled;
+            glow.size = size;
+            glow.color = new Color(1f, 1f, 1f, 0.45f);
+            glow.sortingLayerName = "Props";
+            curtain.AddComponent<SpriteAnimation>().clip = new AnimationClip("lava_curtain", SpriteLibrary.Frames("lava_curtain"), 6f, loop: true);
+            var lip = new GameObject("Lip", go.transform);
+            lip.transform.localPosition = new Vector2(0f, size.Y / 2f + 0.6f);
+            lip.transform.localScale = new Vector2(size.X / 3f, 1f);
+            var rock = lip.AddComponent<SpriteRenderer>();
+            rock.sprite = SpriteLibrary.Get("lava_spout_0");
+            rock.sortingLayerName = "Props";
+            lip.AddComponent<SpriteAnimation>().clip = new AnimationClip("lava_spout", SpriteLibrary.Frames("lava_spout"), 4f, loop: true);
             return go;
         }
 
