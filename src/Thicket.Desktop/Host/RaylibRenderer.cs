@@ -13,7 +13,8 @@ namespace Thicket.Desktop.Host
     /// <summary>
     /// Draws the engine's draw list into the virtual screen (a 1280×720 render texture), in list
     /// order. Textures are uploaded from their pixels the first time they are drawn and again when
-    /// their version changes; the uploaded copy hangs on the texture's host handle.
+    /// their version changes; the uploaded copy hangs on the texture's host handle. Textures marked
+    /// to be released after upload give up their pixels then.
     /// </summary>
     public sealed class RaylibRenderer : IRenderer, IDisposable
     {
@@ -132,6 +133,8 @@ namespace Thicket.Desktop.Host
                 up = new Uploaded { Gpu = gpu, Version = texture.Version, PointFilter = !texture.PointFilter, Repeat = !texture.Repeat };
                 texture.HostHandle = up;
                 uploads.Add(up);
+                // The device's copy is the one drawn from; a texture that never changes need not keep its own.
+                if (texture.ReleaseAfterUpload) texture.ReleasePixels();
             }
             if (up.PointFilter != texture.PointFilter)
             {

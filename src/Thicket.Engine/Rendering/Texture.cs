@@ -10,8 +10,13 @@ namespace Thicket.Engine
     {
         public readonly string Name;
         public readonly int Width, Height;
-        /// <summary>Width × Height × 4 bytes: red, green, blue, alpha.</summary>
-        public readonly byte[] Pixels;
+        /// <summary>Width × Height × 4 bytes: red, green, blue, alpha. Reading them once they
+        /// have been released (<see cref="ReleaseAfterUpload"/>) is an error.</summary>
+        public byte[] Pixels => pixels ?? throw Released();
+        private byte[] pixels;
+        /// <summary>The pixels never change and nothing reads them back, so a host that keeps its own
+        /// copy on the graphics device may drop them once uploaded (baked atlases, backgrounds).</summary>
+        public bool ReleaseAfterUpload;
         /// <summary>Draw with nearest-neighbour sampling (pixel art) rather than smoothing.</summary>
         public bool PointFilter = true;
         /// <summary>Repeat outside 0..1 (scrolling backgrounds) rather than clamp.</summary>
@@ -29,24 +34,42 @@ namespace Thicket.Engine
             Name = name;
             Width = width;
             Height = height;
-            Pixels = pixels ?? new byte[width * height * 4];
+            this.pixels = pixels ?? new byte[width * height * 4];
             if (Pixels.Length != width * height * 4) throw new ArgumentException($"Texture {name}: {Pixels.Length} bytes for {width}x{height}");
         }
 
-        public void MarkChanged() => Version++;
+        public void MarkChanged()
+        {
+            if (pixels == null) throw Released();
+            Version++;
+        }
+
+        /// <summary>Drops the pixels, for a host that has uploaded a <see cref="ReleaseAfterUpload"/>
+        /// texture; nothing else may call it.</summary>
+        public void ReleasePixels()
+        {
+            if (!ReleaseAfterUpload) throw new InvalidOperationException($"Texture {Name} keeps its pixels");
+            pixels = null;
+        }
+
+        public bool HasPixels => pixels != null;
+
+        private InvalidOperationException Released() => new InvalidOperationException($"Texture {Name}: its pixels were released after upload");
 
         public void SetPixel(int x, int y, Color c)
         {
             if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
             uint v = c.ToRgba32();
             int i = (y * Width + x) * 4;
-            Pixels[i] = (byte)v; Pixels[i + 1] = (byte)(v >> 8); Pixels[i + 2] = (byte)(v >> 16); Pixels[i + 3] = (byte)(v >> 24);
+            var px = Pixels;
+            px[i] = (byte)v; px[i + 1] = (byte)(v >> 8); px[i + 2] = (byte)(v >> 16); px[i + 3] = (byte)(v >> 24);
         }
 
         public Color GetPixel(int x, int y)
         {
             int i = (y * Width + x) * 4;
-            return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+            var px = Pixels;
+            return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
         }
     }
 }

@@ -60,7 +60,7 @@ namespace Thicket.Game.Content.Art
             {
                 int h = 16;
                 while (h < used[p]) h *= 2;
-                var tex = new Texture($"atlas{p}", PageSize, h);
+                var tex = new Texture($"atlas{p}", PageSize, h) { ReleaseAfterUpload = true };
                 Buffer.BlockCopy(pages[p].Pixels, 0, tex.Pixels, 0, PageSize * h * 4);
                 art.Atlases.Add(tex);
             }
@@ -89,7 +89,7 @@ namespace Thicket.Game.Content.Art
 
         private static void AddBackground(BakedArt art, SpriteSource s, int frame, PixelImage img)
         {
-            var tex = new Texture(s.FrameName(frame), img.Width, img.Height) { Repeat = true };
+            var tex = new Texture(s.FrameName(frame), img.Width, img.Height) { Repeat = true, ReleaseAfterUpload = true };
             Buffer.BlockCopy(img.Pixels, 0, tex.Pixels, 0, img.Pixels.Length * 4);
             art.Backgrounds.Add(tex);
             AddSprite(art, s, s.FrameName(frame), tex, 0, 0, img.Width, img.Height);
