@@ -146,6 +146,24 @@ namespace Thicket.Tests.Game.World
         }
 
         [Fact]
+        public void SkyFerrysMovingGroundTakesItsFieldsAndWaypointsFromTheMap()
+        {
+            var store = new MemorySettingsStore();
+            using var host = new HeadlessHost(0, store, Thicket.Game.GameSetup.Register);
+            Assert.True(host.LoadScene("Level03"));
+            var lift = host.GetAll<PlatformMove>().Single(p => p.typeMove == PlatformMove.TypeMove.Learp);
+            Assert.Equal(1.6f, lift.speed);
+            var points = lift.path.ListPoint.Skip(1).Select(t => t.position).ToArray();
+            Assert.Equal(2, points.Length);
+            Assert.Equal(points[0].X, points[1].X);
+            Assert.Equal(-8f, points[1].Y - points[0].Y, 3);
+            var island = host.Get<GroundFly>();
+            Assert.Equal(16f, island.Destination.position.X - island.transform.position.X, 3);
+            Assert.Single(host.GetAll<Elevator>());
+            Assert.Equal(4, host.GetAll<FrameTrapVolcano>().Length);
+        }
+
+        [Fact]
         public void TheElevatorWaitsForThePlayerLetsItsRopeDownThenHaulsTheCabinUpAndStops()
         {
             using var f = new GameFixture();
