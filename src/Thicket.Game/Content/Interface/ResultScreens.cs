@@ -27,7 +27,8 @@ namespace Thicket.Game.Content.Interface
             hud.bnGoldOver.SetActive(false);
             over.btRep = IconButton("Replay", box.transform, "icon_restart", "AGAIN", C, new Vector2(-90f, -80f), over, "Replay");
             over.btMap = IconButton("Map", box.transform, "icon_map", "MAP", C, new Vector2(90f, -80f), over, "Map");
-            UiKit.Label("Keys", box.transform, "R  again        ENTER  map", 16f, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(400f, 24f));
+            KeyHint(box.transform, "KeyReplay", -90f, 10f, "[R]");
+            KeyHint(box.transform, "KeyMap", 90f, 10f, "[ENTER]");
             BindKeys(Key.R, "Replay");
             BindKeys(Key.Enter, "Map");
             BindKeys(Key.PadA, "Map");
@@ -68,8 +69,9 @@ namespace Thicket.Game.Content.Interface
             IconButton("Next", first.transform, "icon_play", "NEXT", C, new Vector2(110f, 0f), end, "NextLevelSaga");
             first.SetActive(false);
             end.botton01 = first;
-            var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(400f, 24f));
-            UiKit.Label("Hint", second.transform, "R  again        ENTER  next", 16f, C, Vector2.Zero, new Vector2(400f, 24f));
+            var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(400f, 30f));
+            KeyHint(second.transform, "KeyReplay", -110f, 2f, "[R]");
+            KeyHint(second.transform, "KeyNext", 110f, 2f, "[ENTER]");
             BindKeys(Key.R, "Replay");
             BindKeys(Key.Enter, "Next");
             BindKeys(Key.PadA, "Next");
@@ -97,6 +99,10 @@ namespace Thicket.Game.Content.Interface
             UiKit.Label("Caption", b.transform, caption, 20f, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(160f, 28f));
             return b.gameObject;
         }
+
+        /// <summary>The desktop key of a button, small and under its name.</summary>
+        private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
+            UiKit.Label(name, parent, key, 14f, new Vector2(0.5f, 0f), new Vector2(x, y + 12f), new Vector2(160f, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);
