@@ -1,5 +1,6 @@
 using Thicket.Game.Content.Art;
 using Thicket.Game.World;
+using static Thicket.Game.Content.ParticleKit;
 
 namespace Thicket.Game.Content
 {
@@ -11,38 +12,14 @@ namespace Thicket.Game.Content
         private static readonly Color Fire = Color.FromHex("#f2721f");
         private static readonly Color Dust = Color.FromHex("#c9a77a");
 
-        private static ParticleSystem New(string name, Transform parent, Vector2 local, string layer = "Effects")
-        {
-            var go = new GameObject(name, parent);
-            go.transform.localPosition = local;
-            var p = go.AddComponent<ParticleSystem>();
-            p.playOnAwake = false;
-            p.simulationSpace = ParticleSimulationSpace.World;
-            p.sortingLayerName = layer;
-            return p;
-        }
-
-        private static ParticleSystem Burst(ParticleSystem p, int count, float duration)
-        {
-            p.loop = false;
-            p.duration = duration;
-            p.rateOverTime = 0f;
-            p.bursts = new[] { new ParticleBurst { time = 0f, count = count } };
-            return p;
-        }
-
         /// <summary>Sparks spitting from a lit fuse; plays on its own while shown.</summary>
         public static GameObject Fuse(Transform bomb, Vector2 tip)
         {
             var p = New("Fuse", bomb, tip);
             p.playOnAwake = true;
-            p.loop = true;
-            p.rateOverTime = 30f;
-            p.startLifetime = new FloatRange(0.15f, 0.3f);
-            p.startSpeed = new FloatRange(0.6f, 1.6f);
-            p.startSize = new FloatRange(0.05f, 0.11f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.04f;
+            p.Stream(30f);
+            p.Picks(life: (0.15f, 0.3f), speed: (0.6f, 1.6f), size: (0.05f, 0.11f));
+            p.Circle(0.04f);
             p.gravityModifier = 0.3f;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.4f, Spark), new GradientKey(1f, Fire.WithAlpha(0f)));
             return p.gameObject;
@@ -52,22 +29,16 @@ namespace Thicket.Game.Content
         /// until the bomb goes off.</summary>
         public static ParticleSystem Explosion(Transform parent, float radius)
         {
-            var p = Burst(New("Explosion", parent, Vector2.Zero), 46, 0.5f);
-            p.startLifetime = new FloatRange(0.25f, 0.5f);
-            p.startSpeed = new FloatRange(radius * 2f, radius * 5f);
-            p.startSize = new FloatRange(0.25f, 0.55f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.2f;
+            var p = New("Explosion", parent).Burst(46, 0.5f);
+            p.Picks(life: (0.25f, 0.5f), speed: (radius * 2f, radius * 5f), size: (0.25f, 0.55f));
+            p.Circle(0.2f);
             p.gravityModifier = -0.2f;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.2f, Color.FromHex("#ffcb3d")),
                 new GradientKey(0.55f, Fire), new GradientKey(1f, Color.FromHex("#55546a").WithAlpha(0f)));
             p.sizeOverLifetime = new LinearCurve(1f, 0.3f);
-            var smoke = Burst(New("Smoke", p.transform, Vector2.Zero), 14, 0.5f);
-            smoke.startLifetime = new FloatRange(0.4f, 0.6f);
-            smoke.startSpeed = new FloatRange(0.5f, radius * 1.5f);
-            smoke.startSize = new FloatRange(0.4f, 0.8f);
-            smoke.shape.shapeType = ParticleShapeType.Circle;
-            smoke.shape.radius = radius * 0.4f;
+            var smoke = New("Smoke", p.transform).Burst(14, 0.5f);
+            smoke.Picks(life: (0.4f, 0.6f), speed: (0.5f, radius * 1.5f), size: (0.4f, 0.8f));
+            smoke.Circle(radius * 0.4f);
             smoke.gravityModifier = -0.3f;
             smoke.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#55546a"));
             smoke.sizeOverLifetime = new LinearCurve(0.8f, 1.8f);
@@ -89,12 +60,9 @@ namespace Thicket.Game.Content
         /// <summary>Sparks where a blow lands; hides itself after a moment so it can play again.</summary>
         public static ParticleSystem HitSparks(Transform parent, Vector2 local, string name = "HitSparks")
         {
-            var p = Burst(New(name, parent, local), 12, 0.3f);
-            p.startLifetime = new FloatRange(0.15f, 0.3f);
-            p.startSpeed = new FloatRange(2f, 4.5f);
-            p.startSize = new FloatRange(0.07f, 0.14f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.1f;
+            var p = New(name, parent, local).Burst(12, 0.3f);
+            p.Picks(life: (0.15f, 0.3f), speed: (2f, 4.5f), size: (0.07f, 0.14f));
+            p.Circle(0.1f);
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.5f, Spark), new GradientKey(1f, Fire.WithAlpha(0f)));
             p.sizeOverLifetime = new LinearCurve(1f, 0.4f);
             p.gameObject.AddComponent<DeativeByTime>().time_wait = 0.4f;
@@ -105,15 +73,11 @@ namespace Thicket.Game.Content
         /// <summary>A short wake of wood-coloured motes behind a spinning boomerang.</summary>
         public static ParticleSystem Trail(Transform parent, string colour)
         {
-            var p = New("Trail", parent, Vector2.Zero);
+            var p = New("Trail", parent);
             p.playOnAwake = true;
-            p.loop = true;
-            p.rateOverTime = 45f;
-            p.startLifetime = new FloatRange(0.12f, 0.22f);
-            p.startSpeed = new FloatRange(0f, 0.2f);
-            p.startSize = new FloatRange(0.08f, 0.16f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.2f;
+            p.Stream(45f);
+            p.Picks(life: (0.12f, 0.22f), speed: (0f, 0.2f), size: (0.08f, 0.16f));
+            p.Circle(0.2f);
             p.colorOverLifetime = Gradient.FadeOut(Color.FromHex(colour).WithAlpha(0.7f));
             p.sizeOverLifetime = new LinearCurve(1f, 0.3f);
             p.sortingOrder = -1;
@@ -123,12 +87,9 @@ namespace Thicket.Game.Content
         /// <summary>A puff of dust where a rock meets the ground.</summary>
         public static ParticleSystem RockDust(Transform parent)
         {
-            var p = Burst(New("Dust", parent, Vector2.Zero), 10, 0.4f);
-            p.startLifetime = new FloatRange(0.25f, 0.45f);
-            p.startSpeed = new FloatRange(0.8f, 2f);
-            p.startSize = new FloatRange(0.1f, 0.22f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.1f;
+            var p = New("Dust", parent).Burst(10, 0.4f);
+            p.Picks(life: (0.25f, 0.45f), speed: (0.8f, 2f), size: (0.1f, 0.22f));
+            p.Circle(0.1f);
             p.gravityModifier = 0.4f;
             p.colorOverLifetime = Gradient.FadeOut(Dust);
             p.sizeOverLifetime = new LinearCurve(1f, 1.6f);
@@ -138,12 +99,9 @@ namespace Thicket.Game.Content
         /// <summary>Golden sparkles bursting from a collected pickup.</summary>
         public static ParticleSystem CollectSparkle(Transform parent, string name, int count = 14)
         {
-            var p = Burst(New(name, parent, Vector2.Zero), count, 0.45f);
-            p.startLifetime = new FloatRange(0.25f, 0.45f);
-            p.startSpeed = new FloatRange(1.2f, 3f);
-            p.startSize = new FloatRange(0.06f, 0.13f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.15f;
+            var p = New(name, parent).Burst(count, 0.45f);
+            p.Picks(life: (0.25f, 0.45f), speed: (1.2f, 3f), size: (0.06f, 0.13f));
+            p.Circle(0.15f);
             p.gravityModifier = -0.1f;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.5f, Spark), new GradientKey(1f, Color.FromHex("#f2b92d").WithAlpha(0f)));
             return p;
@@ -154,13 +112,9 @@ namespace Thicket.Game.Content
         {
             var p = New("Glitter", parent, new Vector2(0f, 0.1f), "Props");
             p.playOnAwake = true;
-            p.loop = true;
-            p.rateOverTime = 3f;
-            p.startLifetime = new FloatRange(0.4f, 0.8f);
-            p.startSpeed = new FloatRange(0.05f, 0.25f);
-            p.startSize = new FloatRange(0.05f, 0.1f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.3f;
+            p.Stream(3f);
+            p.Picks(life: (0.4f, 0.8f), speed: (0.05f, 0.25f), size: (0.05f, 0.1f));
+            p.Circle(0.3f);
             p.colorOverLifetime = Gradient.FadeOut(Spark);
             p.sortingOrder = 1;
             return p;
@@ -169,10 +123,8 @@ namespace Thicket.Game.Content
         /// <summary>Red and white motes rising round the player as a potion heals.</summary>
         public static ParticleSystem Heal(Transform player)
         {
-            var p = Burst(New("HealEffect", player, new Vector2(0f, 0.7f), "Effects"), 28, 1f);
-            p.startLifetime = new FloatRange(0.5f, 0.9f);
-            p.startSpeed = new FloatRange(0.6f, 1.6f);
-            p.startSize = new FloatRange(0.08f, 0.18f);
+            var p = New("HealEffect", player, new Vector2(0f, 0.7f), "Effects").Burst(28, 1f);
+            p.Picks(life: (0.5f, 0.9f), speed: (0.6f, 1.6f), size: (0.08f, 0.18f));
             p.shape.shapeType = ParticleShapeType.Box;
             p.shape.boxSize = new Vector2(0.9f, 1.2f);
             p.shape.direction = Vector2.UnitY;
@@ -187,11 +139,8 @@ namespace Thicket.Game.Content
         public static ParticleSystem SpeedStreaks(Transform player)
         {
             var p = New("SpeedStreaks", player, new Vector2(-0.3f, 0.6f), "Player");
-            p.loop = true;
-            p.rateOverTime = 22f;
-            p.startLifetime = new FloatRange(0.2f, 0.35f);
-            p.startSpeed = new FloatRange(0.2f, 0.6f);
-            p.startSize = new FloatRange(0.06f, 0.12f);
+            p.Stream(22f);
+            p.Picks(life: (0.2f, 0.35f), speed: (0.2f, 0.6f), size: (0.06f, 0.12f));
             p.shape.shapeType = ParticleShapeType.Box;
             p.shape.boxSize = new Vector2(0.3f, 1.1f);
             p.shape.direction = Vector2.UnitY;
@@ -209,13 +158,9 @@ namespace Thicket.Game.Content
         {
             var p = New("ShieldAura", player, new Vector2(0f, 0.7f), "Effects");
             p.simulationSpace = ParticleSimulationSpace.Local;
-            p.loop = true;
-            p.rateOverTime = 90f;
-            p.startLifetime = new FloatRange(0.45f, 0.6f);
-            p.startSpeed = new FloatRange(1.5f, 1.7f);
-            p.startSize = new FloatRange(0.13f, 0.2f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.1f;
+            p.Stream(90f);
+            p.Picks(life: (0.45f, 0.6f), speed: (1.5f, 1.7f), size: (0.13f, 0.2f));
+            p.Circle(0.1f);
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.FromHex("#5aaae8").WithAlpha(0f)), new GradientKey(0.35f, Color.FromHex("#5aaae8")), new GradientKey(0.6f, Color.FromHex("#b6e8fb")),
                 new GradientKey(0.85f, Color.white), new GradientKey(1f, Color.white.WithAlpha(0f)));
             p.gameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using Thicket.Game.Content.Art;
 using Thicket.Game.Enemies;
+using static Thicket.Game.Content.ParticleKit;
 
 namespace Thicket.Game.Content.Prefabs
 {
@@ -69,26 +70,14 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>A burst of dust and fur left where an enemy vanishes (hidden until used).</summary>
         public static ParticleSystem DeathDust(GameObject owner, Color fur)
         {
-            var go = new GameObject("DeathDust", owner.transform);
-            go.transform.localPosition = new Vector2(0f, 0.5f);
-            var p = go.AddComponent<ParticleSystem>();
-            p.playOnAwake = false;
-            p.loop = false;
-            p.duration = 0.6f;
-            p.rateOverTime = 0f;
-            p.bursts = new[] { new ParticleBurst { time = 0f, count = 26 } };
-            p.startLifetime = new FloatRange(0.4f, 0.8f);
-            p.startSpeed = new FloatRange(1.2f, 3.2f);
-            p.startSize = new FloatRange(0.14f, 0.3f);
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.direction = Vector2.UnitY;
-            p.shape.angle = 75f;
+            var p = New("DeathDust", owner.transform, new Vector2(0f, 0.5f));
+            p.Burst(26, 0.6f);
+            p.Picks(life: (0.4f, 0.8f), speed: (1.2f, 3.2f), size: (0.14f, 0.3f));
+            p.Cone(Vector2.UnitY, 75f);
             p.gravityModifier = 0.3f;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, fur), new GradientKey(0.5f, Color.FromHex("#c9a77a")), new GradientKey(1f, Color.FromHex("#c9a77a").WithAlpha(0f)));
             p.sizeOverLifetime = new LinearCurve(1f, 1.6f);
-            p.sortingLayerName = "Effects";
-            go.SetActive(false);
+            p.gameObject.SetActive(false);
             return p;
         }
     }

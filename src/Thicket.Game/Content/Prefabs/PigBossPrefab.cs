@@ -4,6 +4,7 @@ using Thicket.Game.Content.Art;
 using Thicket.Game.Enemies;
 using Thicket.Game.Player;
 using Thicket.Game.World;
+using static Thicket.Game.Content.ParticleKit;
 
 namespace Thicket.Game.Content.Prefabs
 {
@@ -164,43 +165,26 @@ namespace Thicket.Game.Content.Prefabs
 
         private static ParticleSystem Burst(Transform parent, string name, Color colour, int count)
         {
-            var go = new GameObject(name, parent);
-            var p = go.AddComponent<ParticleSystem>();
-            p.playOnAwake = false;
-            p.loop = false;
-            p.duration = 0.5f;
-            p.rateOverTime = 0f;
-            p.bursts = new[] { new ParticleBurst { time = 0f, count = count } };
-            p.startLifetime = new FloatRange(0.3f, 0.6f);
-            p.startSpeed = new FloatRange(1.5f, 4f);
-            p.startSize = new FloatRange(0.12f, 0.28f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.3f;
+            var p = New(name, parent).Burst(count, 0.5f);
+            p.Picks(life: (0.3f, 0.6f), speed: (1.5f, 4f), size: (0.12f, 0.28f));
+            p.Circle(0.3f);
             p.gravityModifier = 0.6f;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = Gradient.FadeOut(colour);
-            p.sortingLayerName = "Effects";
             return p;
         }
 
         /// <summary>Yellow stars circling over the stunned pig.</summary>
         private static ParticleSystem Stars(Transform pig, Vector2 local)
         {
-            var go = new GameObject("StunStars", pig);
-            go.transform.localPosition = local;
-            var p = go.AddComponent<ParticleSystem>();
-            p.playOnAwake = false;
+            var p = New("StunStars", pig, local);
+            p.simulationSpace = ParticleSimulationSpace.Local;
             p.loop = false;
             p.duration = 1f;
             p.rateOverTime = 14f;
-            p.startLifetime = new FloatRange(0.5f, 0.8f);
-            p.startSpeed = new FloatRange(0.3f, 0.9f);
-            p.startSize = new FloatRange(0.14f, 0.24f);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.5f;
+            p.Picks(life: (0.5f, 0.8f), speed: (0.3f, 0.9f), size: (0.14f, 0.24f));
+            p.Circle(0.5f);
             p.gravityModifier = -0.05f;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.FromHex("#fff3a4")), new GradientKey(0.6f, Color.FromHex("#ffcb3d")), new GradientKey(1f, Color.FromHex("#ffcb3d").WithAlpha(0f)));
-            p.sortingLayerName = "Effects";
             return p;
         }
 
@@ -208,22 +192,13 @@ namespace Thicket.Game.Content.Prefabs
         /// streams to the left unturned, to the right turned half round.</summary>
         private static ParticleSystem ChargeDust(Transform arena)
         {
-            var go = new GameObject("ChargeDust", arena);
-            var p = go.AddComponent<ParticleSystem>();
-            p.playOnAwake = false;
-            p.loop = true;
-            p.rateOverTime = 28f;
-            p.startLifetime = new FloatRange(0.3f, 0.6f);
-            p.startSpeed = new FloatRange(1.2f, 2.8f);
-            p.startSize = new FloatRange(0.12f, 0.26f);
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.direction = new Vector2(-1f, 0f);
-            p.shape.angle = 30f;
+            var p = New("ChargeDust", arena);
+            p.Stream(28f);
+            p.Picks(life: (0.3f, 0.6f), speed: (1.2f, 2.8f), size: (0.12f, 0.26f));
+            p.Cone(new Vector2(-1f, 0f), 30f);
             p.gravityModifier = -0.25f;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#c9a77a"));
             p.sizeOverLifetime = new LinearCurve(1f, 1.8f);
-            p.sortingLayerName = "Effects";
             return p;
         }
 
