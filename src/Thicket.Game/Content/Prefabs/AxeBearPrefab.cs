@@ -35,16 +35,9 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "AxeBear") { tag = "Enemy", layer = EnemyParts.EnemyLayer };
-            go.transform.position = ctx.Bottom;
+            var go = EnemyParts.NewEnemy(ctx.Name ?? "AxeBear", ctx.Bottom, "axe_bear_idle_0");
             go.transform.localScale = new Vector2(-1f, 1f);
-            var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("axe_bear_idle_0");
-            sprite.sortingLayerName = "Enemies";
-            var box = go.AddComponent<BoxCollider2D>();
-            box.isTrigger = true;
-            box.size = BodySize;
-            box.offset = new Vector2(0f, BodySize.Y / 2f);
+            EnemyParts.AddStandingBox(go, BodySize);
 
             // Child 0: the axe (the removal of a plain enemy hides nothing, so its order is free).
             var axeObject = new GameObject("Axe", go.transform) { layer = EnemyParts.EnemyLayer };
@@ -69,12 +62,7 @@ namespace Thicket.Game.Content.Prefabs
             var bar = EnemyParts.AddHealthBar(go, BodySize.Y + 0.35f);
 
             Animations.Attach(go, "axe_bear");
-            var health = go.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.NormalEnemy;
-            health.MaxHealth = Health;
-            health.Damage = 1;
-            health.health_bar = bar;
-            health.InitialHealth();
+            var health = EnemyParts.AddHealth(go, Health, bar);
 
             var bear = go.AddComponent<Bear2Control>();
             bear.axe = axe;

@@ -43,16 +43,8 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "Bear") { tag = "Enemy", layer = EnemyParts.EnemyLayer };
-            go.transform.position = ctx.Bottom;
-
-            var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("bear_walk_0");
-            sprite.sortingLayerName = "Enemies";
-            var box = go.AddComponent<BoxCollider2D>();
-            box.isTrigger = true;
-            box.size = BodySize;
-            box.offset = new Vector2(0f, BodySize.Y / 2f);
+            var go = EnemyParts.NewEnemy(ctx.Name ?? "Bear", ctx.Bottom, "bear_walk_0");
+            EnemyParts.AddStandingBox(go, BodySize);
 
             // Child 0: sight; child 1: reach.
             Detector(go, "Sight", SightSize, 0f);
@@ -71,13 +63,8 @@ namespace Thicket.Game.Content.Prefabs
 
             // The animator first: the health component and the sensor take it when created.
             Animations.Attach(go, "bear");
-            var health = go.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.NormalEnemy;
-            health.MaxHealth = Health;
+            var health = EnemyParts.AddHealth(go, Health, bar);
             health.AttackSpeed = AttackPace;
-            health.Damage = 1;
-            health.health_bar = bar;
-            health.InitialHealth();
 
             go.AddComponent<SensorDetectEnviromentBear>();
             var bear = go.AddComponent<BearController>();

@@ -32,11 +32,7 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "Bee") { tag = "Enemy", layer = EnemyParts.EnemyLayer };
-            go.transform.position = ctx.Position;
-            var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("bee_fly_0");
-            sprite.sortingLayerName = "Enemies";
+            var go = EnemyParts.NewEnemy(ctx.Name ?? "Bee", ctx.Position, "bee_fly_0");
             var body = go.AddComponent<RigidBody2D>();
             body.gravityScale = 0f;
             body.constraints = RigidbodyConstraints2D.FreezeRotation;
@@ -57,12 +53,7 @@ namespace Thicket.Game.Content.Prefabs
 
             var bar = EnemyParts.AddHealthBar(go, 0.6f);
             Animations.Attach(go, "bee");
-            var health = go.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.NormalEnemy;
-            health.MaxHealth = Health;
-            health.Damage = 1;
-            health.health_bar = bar;
-            health.InitialHealth();
+            var health = EnemyParts.AddHealth(go, Health, bar);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;
 
             var move = go.AddComponent<BeeMove>();

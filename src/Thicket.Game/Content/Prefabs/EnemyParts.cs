@@ -1,5 +1,6 @@
 using Thicket.Game.Content.Art;
 using Thicket.Game.Enemies;
+using Thicket.Game.Player;
 using static Thicket.Game.Content.ParticleKit;
 
 namespace Thicket.Game.Content.Prefabs
@@ -18,6 +19,42 @@ namespace Thicket.Game.Content.Prefabs
         // Health bar: the frame art is 52×10 px; shown at 40 % width and half height.
         private static readonly Vector2 BarScale = new Vector2(0.4f, 0.5f);
         private const float BarFrameWidth = 52f / 16f;
+
+        /// <summary>An enemy's root at <paramref name="at"/>: tagged and layered as an enemy, drawn
+        /// with <paramref name="sprite"/> on the enemies' layer.</summary>
+        public static GameObject NewEnemy(string name, Vector2 at, string sprite)
+        {
+            var go = new GameObject(name) { tag = "Enemy", layer = EnemyLayer };
+            go.transform.position = at;
+            var picture = go.AddComponent<SpriteRenderer>();
+            picture.sprite = SpriteLibrary.Get(sprite);
+            picture.sortingLayerName = "Enemies";
+            return go;
+        }
+
+        /// <summary>The trigger box of an enemy standing on its feet: <paramref name="size"/>, resting on its origin.</summary>
+        public static BoxCollider2D AddStandingBox(GameObject enemy, Vector2 size)
+        {
+            var box = enemy.AddComponent<BoxCollider2D>();
+            box.isTrigger = true;
+            box.size = size;
+            box.offset = new Vector2(0f, size.Y / 2f);
+            return box;
+        }
+
+        /// <summary>Full health of <paramref name="max"/>, a touch that costs the player one point, and
+        /// <paramref name="bar"/> (may be none) to show it.</summary>
+        public static InforStrength AddHealth(GameObject enemy, float max, GameObject bar,
+            InforStrength.TypeInforStrength type = InforStrength.TypeInforStrength.NormalEnemy)
+        {
+            var health = enemy.AddComponent<InforStrength>();
+            health.type = type;
+            health.MaxHealth = max;
+            health.Damage = 1;
+            health.health_bar = bar;
+            health.InitialHealth();
+            return health;
+        }
 
         /// <summary>Solid feet under an enemy's box; they only matter while the enemy has a falling body.</summary>
         public static void AddFeet(GameObject enemy, Vector2 size)

@@ -31,11 +31,7 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "Mushroom") { tag = "Enemy", layer = EnemyParts.EnemyLayer };
-            go.transform.position = ctx.Bottom;
-            var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("mushroom_idle_0");
-            sprite.sortingLayerName = "Enemies";
+            var go = EnemyParts.NewEnemy(ctx.Name ?? "Mushroom", ctx.Bottom, "mushroom_idle_0");
             var body = go.AddComponent<RigidBody2D>();
             body.isKinematic = true;
             body.constraints = RigidbodyConstraints2D.FreezeRotation;
@@ -54,12 +50,7 @@ namespace Thicket.Game.Content.Prefabs
             var bar = EnemyParts.AddHealthBar(go, BodySize.Y + 0.3f);
             EnemyParts.AddFeet(go, new Vector2(BodySize.X - 0.1f, 0.3f));
             Animations.Attach(go, "mushroom");
-            var health = go.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.NormalEnemy;
-            health.MaxHealth = Health;
-            health.Damage = 1;
-            health.health_bar = bar;
-            health.InitialHealth();
+            var health = EnemyParts.AddHealth(go, Health, bar);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;
             var shroom = go.AddComponent<ShroomMove>();
             bool right = ctx.Parameter("HopRight", false);

@@ -89,12 +89,7 @@ namespace Thicket.Game.Content.Prefabs
             bar.transform.localScale = new Vector2(1.6f, 1.3f);
 
             Animations.Attach(go, "pig");
-            var health = go.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.Boss;
-            health.MaxHealth = Health;
-            health.Damage = 1;
-            health.health_bar = bar;
-            health.InitialHealth();
+            var health = EnemyParts.AddHealth(go, Health, bar, InforStrength.TypeInforStrength.Boss);
             bar.GetComponent<HealthBarEnemy>().Intial();
             bar.SetActive(true);
             go.AddComponent<PlayerDamageEnemy>();

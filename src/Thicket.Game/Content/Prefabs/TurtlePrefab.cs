@@ -28,17 +28,10 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "Turtle") { tag = "Enemy", layer = EnemyParts.EnemyLayer };
-            go.transform.position = ctx.Bottom;
-            var sprite = go.AddComponent<SpriteRenderer>();
-            sprite.sprite = SpriteLibrary.Get("turtle_walk_0");
-            sprite.sortingLayerName = "Enemies";
+            var go = EnemyParts.NewEnemy(ctx.Name ?? "Turtle", ctx.Bottom, "turtle_walk_0");
             var body = go.AddComponent<RigidBody2D>();
             body.constraints = RigidbodyConstraints2D.FreezeRotation;
-            var box = go.AddComponent<BoxCollider2D>();
-            box.isTrigger = true;
-            box.size = BodySize;
-            box.offset = new Vector2(0f, BodySize.Y / 2f);
+            var box = EnemyParts.AddStandingBox(go, BodySize);
 
             // Child 0: the shell the stick turns it round by.
             var shell = new GameObject("Shell", go.transform) { layer = EnemyParts.EnemyLayer };
@@ -51,12 +44,7 @@ namespace Thicket.Game.Content.Prefabs
             var bar = EnemyParts.AddHealthBar(go, BodySize.Y + 0.35f);
             EnemyParts.AddFeet(go, new Vector2(BodySize.X - 0.1f, 0.3f));
             Animations.Attach(go, "turtle");
-            var health = go.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.NormalEnemy;
-            health.MaxHealth = Health;
-            health.Damage = 1;
-            health.health_bar = bar;
-            health.InitialHealth();
+            var health = EnemyParts.AddHealth(go, Health, bar);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;
             var turtle = go.AddComponent<Turtle>();
             turtle.speed = WalkSpeed;

@@ -54,11 +54,7 @@ namespace Thicket.Game.Content.Prefabs
             body.AddComponent<RigidBody2D>().isKinematic = true;
 
             var bar = EnemyParts.AddHealthBar(body, BodySize.Y + 0.3f);
-            var health = body.AddComponent<InforStrength>();
-            health.type = InforStrength.TypeInforStrength.NormalEnemy;
-            health.MaxHealth = Health;
-            health.Damage = 1;
-            health.InitialHealth();
+            var health = EnemyParts.AddHealth(body, Health, null);
             var barLogic = bar.GetComponent<HealthBarEnemy>();
             barLogic.enemy = health;
             barLogic.MaxHealth = barLogic.curenHealth = Health;
