@@ -22,13 +22,7 @@ namespace Thicket.Game.World
             if (transform.localPosition.Y >= PosDeactiveLocal + 0.1f) return;
             if (!spawnEffect)
             {
-                particle = waterfall != null ? waterfall.GetParitcalEffect() ?? waterfall.AddParticleEffect() : null;
-                if (particle != null)
-                {
-                    particle.SetActive(true);
-                    particle.transform.localPosition = transform.localPosition;
-                    WaterfallVolcano.ShowFirstChild(particle);
-                }
+                particle = WaterfallVolcano.ShowSplash(waterfall, transform.localPosition);
                 spawnEffect = true;
                 WaterfallVolcano.ShowFirstChild(gameObject, false);
             }

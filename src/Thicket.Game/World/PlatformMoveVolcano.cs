@@ -28,13 +28,7 @@ namespace Thicket.Game.World
             if (anim != null) anim.SetBool("disappear", true);
             if (!spawnEffect)
             {
-                particle = waterfall != null ? waterfall.GetParitcalEffect() ?? waterfall.AddParticleEffect() : null;
-                if (particle != null)
-                {
-                    particle.SetActive(true);
-                    particle.transform.localPosition = transform.localPosition;
-                    WaterfallVolcano.ShowFirstChild(particle);
-                }
+                particle = WaterfallVolcano.ShowSplash(waterfall, transform.localPosition);
                 spawnEffect = true;
             }
             timer += Time.deltaTime;

@@ -105,6 +105,20 @@ namespace Thicket.Game.World
             return copy;
         }
 
+        /// <summary>A free splash (a new one from the template when none is free) shown at
+        /// <paramref name="local"/>; none without a waterfall or a template.</summary>
+        internal static GameObject ShowSplash(WaterfallVolcano waterfall, Vector2 local)
+        {
+            var particle = waterfall != null ? waterfall.GetParitcalEffect() ?? waterfall.AddParticleEffect() : null;
+            if (particle != null)
+            {
+                particle.SetActive(true);
+                particle.transform.localPosition = local;
+                ShowFirstChild(particle);
+            }
+            return particle;
+        }
+
         internal static void ShowFirstChild(GameObject go, bool show = true)
         {
             if (go != null && go.transform.childCount > 0) go.transform.GetChild(0).gameObject.SetActive(show);
