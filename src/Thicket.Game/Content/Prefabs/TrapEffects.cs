@@ -1,3 +1,5 @@
+using static Thicket.Game.Content.ParticleKit;
+
 namespace Thicket.Game.Content.Prefabs
 {
     /// <summary>The particle pieces of the volcano traps: the vent's flame and the splashes and bursts
@@ -11,22 +13,17 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>A vent's flame: a tall tongue of fire whose height follows its particles' lifetime.</summary>
         public static ParticleSystem Flame(GameObject owner, float lifetime)
         {
-            var go = new GameObject("Flame", owner.transform);
-            var p = go.AddComponent<ParticleSystem>();
-            p.loop = true;
-            p.rateOverTime = 45f;
+            var p = New("Flame", owner.transform);
+            p.playOnAwake = true;
+            p.Stream(45f);
             p.startLifetime = lifetime;
             p.startSpeed = new FloatRange(3.2f, 4f);
             p.startSize = new FloatRange(0.28f, 0.5f);
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.direction = Vector2.UnitY;
-            p.shape.angle = 8f;
+            p.Cone(Vector2.UnitY, 8f);
             p.shape.radius = 0.2f;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Flash), new GradientKey(0.35f, Color.FromHex("#ffcb3d")),
                 new GradientKey(0.7f, Ember), new GradientKey(1f, Cinder.WithAlpha(0f)));
             p.sizeOverLifetime = new LinearCurve(1f, 0.35f);
-            p.sortingLayerName = "Effects";
             return p;
         }
 
@@ -34,23 +31,14 @@ namespace Thicket.Game.Content.Prefabs
         public static GameObject Splash(string name, int count, float speed)
         {
             var go = new GameObject(name);
-            var burst = new GameObject("Burst", go.transform);
-            var p = burst.AddComponent<ParticleSystem>();
-            p.loop = false;
-            p.duration = 0.8f;
-            p.rateOverTime = 0f;
-            p.bursts = new[] { new ParticleBurst { time = 0f, count = count } };
-            p.startLifetime = new FloatRange(0.35f, 0.8f);
-            p.startSpeed = new FloatRange(speed * 0.5f, speed);
-            p.startSize = new FloatRange(0.1f, 0.24f);
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.direction = Vector2.UnitY;
-            p.shape.angle = 60f;
+            var p = New("Burst", go.transform);
+            p.playOnAwake = true;
+            p.Burst(count, 0.8f);
+            p.Picks(life: (0.35f, 0.8f), speed: (speed * 0.5f, speed), size: (0.1f, 0.24f));
+            p.Cone(Vector2.UnitY, 60f);
             p.gravityModifier = 1.2f;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Flash), new GradientKey(0.5f, Ember), new GradientKey(1f, Cinder.WithAlpha(0f)));
-            p.sortingLayerName = "Effects";
-            burst.SetActive(false);
+            p.gameObject.SetActive(false);
             go.SetActive(false);
             return go;
         }
@@ -58,19 +46,14 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>A faint curtain of heat and sparks down a lava fall.</summary>
         public static ParticleSystem FallSparks(GameObject owner, Vector2 size)
         {
-            var go = new GameObject("Sparks", owner.transform);
-            var p = go.AddComponent<ParticleSystem>();
-            p.loop = true;
-            p.rateOverTime = 4f * size.X;
-            p.startLifetime = new FloatRange(0.6f, 1.2f);
-            p.startSpeed = new FloatRange(1.5f, 3f);
-            p.startSize = new FloatRange(0.06f, 0.12f);
+            var p = New("Sparks", owner.transform);
+            p.playOnAwake = true;
+            p.Stream(4f * size.X);
+            p.Picks(life: (0.6f, 1.2f), speed: (1.5f, 3f), size: (0.06f, 0.12f));
             p.shape.shapeType = ParticleShapeType.Box;
             p.shape.boxSize = new Vector2(size.X, 0.1f);
             p.shape.direction = -Vector2.UnitY;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = new Gradient(new GradientKey(0f, Color.FromHex("#ffcb3d")), new GradientKey(1f, Ember.WithAlpha(0f)));
-            p.sortingLayerName = "Effects";
             return p;
         }
     }

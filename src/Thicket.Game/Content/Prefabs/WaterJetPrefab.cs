@@ -31,24 +31,16 @@ namespace Thicket.Game.Content.Prefabs
             vent.size = new Vector2(Width, 1f);
             vent.offset = new Vector2(0f, 0.5f);
 
-            var spray = new GameObject("Spray", go.transform);
-            var p = spray.AddComponent<ParticleSystem>();
+            var p = ParticleKit.New("Spray", go.transform, layer: "Props");
             p.playOnAwake = true;
-            p.loop = true;
-            p.rateOverTime = 40f;
-            p.startLifetime = new FloatRange(0.6f, 1.1f);
-            p.startSpeed = new FloatRange(height * 0.6f, height * 0.95f);
-            p.startSize = new FloatRange(0.08f, 0.2f);
-            p.shape.shapeType = ParticleShapeType.Cone;
-            p.shape.direction = Vector2.UnitY;
-            p.shape.angle = 8f;
+            p.Stream(40f);
+            p.Picks(life: (0.6f, 1.1f), speed: (height * 0.6f, height * 0.95f), size: (0.08f, 0.2f));
+            p.Cone(Vector2.UnitY, 8f);
             p.gravityModifier = 0f;
-            p.simulationSpace = ParticleSimulationSpace.World;
             p.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#d9f4ff"));
             p.sizeOverLifetime = new LinearCurve(0.8f, 1.4f);
-            p.sortingLayerName = "Props";
             p.sortingOrder = 7;
-            spray.SetActive(false);
+            p.gameObject.SetActive(false);
 
             var force = new GameObject("Force", go.transform);
             var column = force.AddComponent<BoxCollider2D>();
