@@ -48,15 +48,7 @@ namespace Thicket.Tests.Game.Enemies
         public void Step(int frames = 1) => Host.Step(frames);
 
         /// <summary>Steps until <paramref name="done"/> holds; false if it never did within the time.</summary>
-        public bool StepUntil(Func<bool> done, float seconds)
-        {
-            for (int i = 0; i < seconds * 60f; i++)
-            {
-                if (done()) return true;
-                Host.Step();
-            }
-            return done();
-        }
+        public bool StepUntil(Func<bool> done, float seconds) => Host.StepUntil(done, seconds);
 
         public void Dispose() => Host.Dispose();
     }

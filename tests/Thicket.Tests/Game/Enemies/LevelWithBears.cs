@@ -44,15 +44,7 @@ namespace Thicket.Tests.Game.Enemies
 
         public void Step(int frames = 1) => Host.Step(frames);
 
-        public bool StepUntil(Func<bool> done, float seconds)
-        {
-            for (int i = 0; i < seconds * 60f; i++)
-            {
-                if (done()) return true;
-                Host.Step();
-            }
-            return done();
-        }
+        public bool StepUntil(Func<bool> done, float seconds) => Host.StepUntil(done, seconds);
 
         public void Dispose() => Host.Dispose();
     }
