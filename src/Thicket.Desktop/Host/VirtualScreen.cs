@@ -19,8 +19,29 @@ namespace Thicket.Desktop.Host
 
         public VirtualScreen()
         {
-            Target = Raylib.LoadRenderTexture(Width, Height);
+            Target = LoadColorTarget(Width, Height);
             Raylib.SetTextureFilter(Target.Texture, TextureFilter.Point);
+        }
+
+        /// <summary>
+        /// A render texture with a colour buffer only. The game draws in list order with no depth
+        /// test, so the depth buffer of a stock render texture (3.5 MB at this size) would only take
+        /// memory and be cleared with every frame.
+        /// </summary>
+        private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+        {
+            uint fbo = Rlgl.LoadFramebuffer();
+            Rlgl.EnableFramebuffer(fbo);
+            uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            bool complete = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            if (!complete) throw new InvalidOperationException($"The graphics device refused a {width}x{height} render target.");
+            return new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
         }
 
         /// <summary>Where the virtual screen lands in a window of this size.</summary>
@@ -62,7 +83,7 @@ namespace Thicket.Desktop.Host
         /// the window, so that the copy's drawing state is built before the first frame.</summary>
         public void WarmUp()
         {
-            var scratch = Raylib.LoadRenderTexture(64, 36);
+            var scratch = LoadColorTarget(64, 36);
             Raylib.BeginTextureMode(scratch);
             Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(Target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, 64, 36), Vector2.Zero, 0f, Raylib_cs.Color.White);
