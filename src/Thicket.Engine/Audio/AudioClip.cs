@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 namespace Thicket.Engine
 {
@@ -51,9 +52,26 @@ namespace Thicket.Engine
         {
             samples ??= Array.Empty<float>();
             var pcm = new short[samples.Length];
-            for (int i = 0; i < samples.Length; i++) pcm[i] = To16(samples[i]);
+            int i = 0;
+            // Music runs to millions of samples and is made while the first scene waits: in vectors.
+            if (Vector.IsHardwareAccelerated)
+            {
+                int n = Vector<float>.Count;
+                var scale = new Vector<float>(Scale16);
+                for (; i + 2 * n <= samples.Length; i += 2 * n)
+                {
+                    var a = Vector.ConvertToInt32(Clamp16(Vector.Round(new Vector<float>(samples, i) * scale)));
+                    var b = Vector.ConvertToInt32(Clamp16(Vector.Round(new Vector<float>(samples, i + n) * scale)));
+                    Vector.Narrow(a, b).CopyTo(pcm, i);
+                }
+            }
+            for (; i < samples.Length; i++) pcm[i] = To16(samples[i]);
             return new AudioClip(name, pcm, sampleRate, channels);
         }
+
+        // NaN (never in a rendered sound) becomes silence, as in To16.
+        private static Vector<float> Clamp16(Vector<float> v) =>
+            Vector.ConditionalSelect(Vector.Equals(v, v), Vector.Min(Vector.Max(v, new Vector<float>(-Scale16)), new Vector<float>(Scale16)), Vector<float>.Zero);
 
         internal static short To16(float v)
         {

@@ -6,21 +6,30 @@ namespace Thicket.Tests.Engine.Audio
     {
         private const float Step = 1f / AudioClip.Scale16;
 
+        // Long enough that most samples go the vector way and the tail the one-by-one way; both
+        // must give the same steps.
         [Fact]
         public void CompactClipKeepsEverySampleWithinHalfAStepAndHoldsFullScale()
         {
-            var data = new float[] { 0f, 1f, -1f, 0.5f, -0.25f, 1e-6f, 0.123456f, -0.987654f, 1.5f, -3f };
-            var clip = AudioClip.Compact("round", data, 22050, 2);
+            var specials = new float[] { 0f, 1f, -1f, 0.5f, -0.25f, 1e-6f, 0.123456f, -0.987654f, 1.5f, -3f, 0.5f / AudioClip.Scale16, float.NaN };
+            var data = new float[203];
+            var rnd = new Random(5);
+            for (int i = 0; i < data.Length; i++) data[i] = (float)(rnd.NextDouble() * 2.2 - 1.1);
+            specials.CopyTo(data, 0);
+            specials.CopyTo(data, data.Length - specials.Length);
+            var clip = AudioClip.Compact("round", data, 22050, 1);
             Assert.True(clip.Is16Bit);
-            Assert.Equal((data.Length, 5, 22050, 2), (clip.Length, clip.samples, clip.SampleRate, clip.Channels));
+            Assert.Equal((data.Length, data.Length, 22050, 1), (clip.Length, clip.samples, clip.SampleRate, clip.Channels));
             var back = clip.ReadSamples();
             for (int i = 0; i < data.Length; i++)
             {
-                float want = Math.Clamp(data[i], -1f, 1f);
+                float want = float.IsNaN(data[i]) ? 0f : Math.Clamp(data[i], -1f, 1f);
                 Assert.InRange(back[i], want - Step / 2, want + Step / 2);
+                Assert.Equal(AudioClip.To16(data[i]) / AudioClip.Scale16, back[i]);
                 Assert.Equal(back[i], clip.Sample(i));
             }
             Assert.Equal(new[] { 0f, 1f, -1f }, back[..3]);
+            Assert.Equal(2, AudioClip.Compact("stereo", data[..10], 22050, 2).Channels);
         }
 
         // A 16-bit clip mixes as its float original does, to within the rounding of its samples:
