@@ -88,7 +88,7 @@ namespace Thicket.Tools.Commands
         {
             int w = clip.length > 5f ? 2400 : 400, h = 240;
             var rgba = new byte[w * h * 4];
-            Spectrogram.Draw(rgba, w, 0, 0, w, h, clip);
+            FrequencyPicture.Draw(rgba, w, 0, 0, w, h, clip);
             File.WriteAllBytes(path, PngCodec.Encode(w, h, rgba));
         }
 

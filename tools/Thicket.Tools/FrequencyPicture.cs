@@ -4,7 +4,7 @@ namespace Thicket.Tools
 {
     /// <summary>Draws a clip's spectrum over time: x is time, y is frequency on a log scale from
     /// 40 Hz to 11 kHz, brightness the level (60 dB range). Lets sounds be compared by eye.</summary>
-    public static class Spectrogram
+    public static class FrequencyPicture
     {
         private const int Window = 1024;
         private const float LowHz = 40f, HighHz = 11000f, RangeDb = 60f;
