@@ -173,5 +173,17 @@ namespace Thicket.Tests.Game.Audio
             Assert.True(live.audio_source.mute);
             Assert.True(live.audio_source.isPlaying);
         }
+
+        [Fact]
+        public void AManagerWithoutTracksSaysSoOnceAndStops()
+        {
+            using var f = new GameFixture();
+            AudioManager m = null;
+            f.Build(() => m = Manager());
+            f.Seconds(0.5f);
+            Assert.Equal(1, f.Host.Logs.Count(LogLevel.Error, "AudioManager has no music tracks in list_audio"));
+            Assert.False(m.enabled);
+            Assert.False(m.audio_source.isPlaying);
+        }
     }
 }

@@ -159,6 +159,26 @@ namespace Thicket.Tests.Game.Player
         }
 
         [Theory]
+        [InlineData(0f, -3f)]    // straight below
+        [InlineData(3f, 10f)]    // higher than the angle can reach
+        public void AnUnreachableTargetGivesNoThrowRatherThanNaN(float targetX, float targetY)
+        {
+            using var f = new GameFixture();
+            ParabolMove rock = null;
+            f.Build(() =>
+            {
+                rock = new GameObject("Rock").AddComponent<ParabolMove>();
+                rock.target = new Vector2(targetX, targetY);
+            });
+            f.Seconds(0.5f);
+            Assert.Equal(0f, rock.speed);
+            // No throw: it only drops where it is.
+            Assert.True(float.IsFinite(rock.transform.position.X) && float.IsFinite(rock.transform.position.Y));
+            Assert.Equal(0f, rock.transform.position.X);
+            Assert.True(rock.transform.position.Y < 0f);
+        }
+
+        [Theory]
         [InlineData(true, 45f, -6f)]   // thrown to the left: the mirror image
         [InlineData(false, 60f, 3f)]
         public void TheFlightStopsAtTheTargetOnlyWhenAskedTo(bool stop, float angle, float targetX)
