@@ -14,7 +14,13 @@ namespace Thicket.Engine
         public Vector2 size
         {
             get => sizeValue;
-            set { sizeValue = value; ShapeChanged(); }
+            set
+            {
+                // Setting the size it already has (a flame box held at full height) keeps the fixture.
+                if (value == sizeValue) return;
+                sizeValue = value;
+                ShapeChanged();
+            }
         }
 
         internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)

@@ -52,7 +52,12 @@ namespace Thicket.Engine
         public Vector2 offset
         {
             get => offsetValue;
-            set { offsetValue = value; ShapeChanged(); }
+            set
+            {
+                if (value == offsetValue) return;
+                offsetValue = value;
+                ShapeChanged();
+            }
         }
 
         /// <summary>Lets an effector on the same object act through this collider.</summary>
