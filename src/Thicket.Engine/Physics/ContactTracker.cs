@@ -185,7 +185,7 @@ namespace Thicket.Engine
             body.GetTransform(out AXf xf);
             for (int child = 0; child < other.Shape.ChildCount; child++)
             {
-                if (!Collision.TestOverlap(probe.Shape, probeChild, other.Shape, child, ref probeXf, ref xf)) continue;
+                if (!ShapeOverlap.Test(probe.Shape, probeChild, other.Shape, child, ref probeXf, ref xf)) continue;
                 current[key] = MakePair(ca, cb, true);
                 NoteEffector(ca, cb);
                 NoteEffector(cb, ca);
