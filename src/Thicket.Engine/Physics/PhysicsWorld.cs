@@ -369,21 +369,34 @@ namespace Thicket.Engine
         /// <summary>(Re)builds the collider's fixtures on the body it belongs to now.</summary>
         private void Attach(Collider2D c)
         {
-            Detach(c);
             var host = FindHost(c);
             Body body;
-            if (host != null)
+            if (host == null && c.ownsBody && c.hostBody != null)
             {
-                body = host.body;
-                host.colliders.Add(c);
-                host.massDirty = true;
+                // A collider without a rigid body whose shape changed (a flame box growing) keeps
+                // its static body and only has its fixtures made again.
+                body = c.hostBody;
+                foreach (var f in c.fixtures) body.Remove(f);
+                c.fixtures.Clear();
+                var p = c.transform.position;
+                body.SetTransform(new AVec(p.X, p.Y), c.transform.rotation * GameMath.Deg2Rad);
             }
             else
             {
-                var p = c.transform.position;
-                body = World.CreateBody(new AVec(p.X, p.Y), c.transform.rotation * GameMath.Deg2Rad, BodyType.Static);
-                body.Tag = c;
-                c.ownsBody = true;
+                Detach(c);
+                if (host != null)
+                {
+                    body = host.body;
+                    host.colliders.Add(c);
+                    host.massDirty = true;
+                }
+                else
+                {
+                    var p = c.transform.position;
+                    body = World.CreateBody(new AVec(p.X, p.Y), c.transform.rotation * GameMath.Deg2Rad, BodyType.Static);
+                    body.Tag = c;
+                    c.ownsBody = true;
+                }
             }
             c.hostBody = body;
             c.hostRigidbody = host;
