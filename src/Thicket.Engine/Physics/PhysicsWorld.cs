@@ -366,6 +366,29 @@ namespace Thicket.Engine
                    MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
         }
 
+        /// <summary>A one-polygon collider on its own body takes its new outline into the fixture
+        /// it has, so its contacts live on.</summary>
+        private bool ReshapeInPlace(Collider2D c)
+        {
+            if (c.fixtures.Count != 1 || !(c.fixtures[0].Shape is PolygonShape old)) return false;
+            var m = ShapeMatrix(c);
+            shapeScratch.Clear();
+            try { c.BuildShapes(m, shapeScratch); }
+            catch (Exception e) when (!(e is OutOfMemoryException)) { shapeScratch.Clear(); return false; }
+            bool done = shapeScratch.Count == 1 && shapeScratch[0] is PolygonShape fresh && fresh.Vertices.Count == old.Vertices.Count;
+            if (done)
+            {
+                old.Vertices = ((PolygonShape)shapeScratch[0]).Vertices;
+                ShapeOverlap.Forget(old);
+                c.shapeMatrix = m;
+                c.syncedVersion = c.transform.Version;
+                var p = c.transform.position;
+                c.hostBody.SetTransform(new AVec(p.X, p.Y), c.transform.rotation * GameMath.Deg2Rad);
+            }
+            shapeScratch.Clear();
+            return done;
+        }
+
         /// <summary>(Re)builds the collider's fixtures on the body it belongs to now.</summary>
         private void Attach(Collider2D c)
         {
@@ -376,6 +399,7 @@ namespace Thicket.Engine
                 // A collider without a rigid body whose shape changed (a flame box growing) keeps
                 // its static body and only has its fixtures made again.
                 body = c.hostBody;
+                if (ReshapeInPlace(c)) return;
                 foreach (var f in c.fixtures) body.Remove(f);
                 c.fixtures.Clear();
                 var p = c.transform.position;

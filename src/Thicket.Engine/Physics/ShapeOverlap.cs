@@ -8,7 +8,7 @@ namespace Thicket.Engine
     /// <summary>
     /// The library's shape overlap test (distance between the two shapes, radii included, about
     /// zero) without its per-call garbage: the distance proxy of each child of a fixture's shape is
-    /// built once and kept with the shape. Only for shapes that do not change after they are made.
+    /// built once and kept with the shape. A shape given a new outline must be forgotten.
     /// </summary>
     internal static class ShapeOverlap
     {
@@ -27,6 +27,9 @@ namespace Thicket.Engine
             Distance.ComputeDistance(out DistanceOutput output, out SimplexCache _, input);
             return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
         }
+
+        /// <summary>Drops the proxies kept for a shape whose outline changed.</summary>
+        public static void Forget(Shape shape) => proxies.Remove(shape);
 
         private static DistanceProxy Proxy(Shape shape, int child)
         {
