@@ -25,18 +25,24 @@ namespace Thicket.Engine
 
         internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
         {
+            var v = new Vertices(4);
+            if (FillOutline(toBody, v)) shapes.Add(new PolygonShape(v, 1f));
+        }
+
+        /// <summary>Puts the box's corners, mapped into the body, into <paramref name="v"/>;
+        /// false when the box is too thin to have a shape.</summary>
+        internal bool FillOutline(Matrix3x2 toBody, Vertices v)
+        {
+            v.Clear();
             var h = sizeValue * 0.5f;
             var o = offset;
-            if (h.X * h.X < 1e-10f || h.Y * h.Y < 1e-10f) return;
-            var v = new Vertices(4)
-            {
-                Map(o + new Vector2(-h.X, -h.Y), toBody),
-                Map(o + new Vector2(h.X, -h.Y), toBody),
-                Map(o + new Vector2(h.X, h.Y), toBody),
-                Map(o + new Vector2(-h.X, h.Y), toBody),
-            };
+            if (h.X * h.X < 1e-10f || h.Y * h.Y < 1e-10f) return false;
+            v.Add(Map(o + new Vector2(-h.X, -h.Y), toBody));
+            v.Add(Map(o + new Vector2(h.X, -h.Y), toBody));
+            v.Add(Map(o + new Vector2(h.X, h.Y), toBody));
+            v.Add(Map(o + new Vector2(-h.X, h.Y), toBody));
             if (Mirrors(toBody) != (h.X * h.Y < 0f)) v.Reverse();
-            shapes.Add(new PolygonShape(v, 1f));
+            return true;
         }
     }
 }

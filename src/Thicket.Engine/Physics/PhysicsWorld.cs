@@ -368,10 +368,25 @@ namespace Thicket.Engine
 
         /// <summary>A one-polygon collider on its own body takes its new outline into the fixture
         /// it has, so its contacts live on.</summary>
+        private readonly nkast.Aether.Physics2D.Common.Vertices outlineScratch = new nkast.Aether.Physics2D.Common.Vertices(4);
+
         private bool ReshapeInPlace(Collider2D c)
         {
             if (c.fixtures.Count != 1 || !(c.fixtures[0].Shape is PolygonShape old)) return false;
             var m = ShapeMatrix(c);
+            if (c is BoxCollider2D box)
+            {
+                // A box fills its corners straight into a kept list: no shape is made to be thrown away.
+                if (!box.FillOutline(m, outlineScratch) || outlineScratch.Count != old.Vertices.Count) return false;
+                old.Vertices = outlineScratch;
+                outlineScratch.Clear();
+                ShapeOverlap.Forget(old);
+                c.shapeMatrix = m;
+                c.syncedVersion = c.transform.Version;
+                var at = c.transform.position;
+                c.hostBody.SetTransform(new AVec(at.X, at.Y), c.transform.rotation * GameMath.Deg2Rad);
+                return true;
+            }
             shapeScratch.Clear();
             try { c.BuildShapes(m, shapeScratch); }
             catch (Exception e) when (!(e is OutOfMemoryException)) { shapeScratch.Clear(); return false; }
