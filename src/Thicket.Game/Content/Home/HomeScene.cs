@@ -126,14 +126,18 @@ namespace Thicket.Game.Content.Home
                 ("button_left", "button_right", "Run: arrows, A and D"),
                 ("button_jump", null, "Jump: Space, W or Up"),
                 ("button_attack", null, "Attack: J or Ctrl"),
+                (null, null, "Gamepad: the stick runs, A jumps, X attacks"),
             };
             for (int i = 0; i < rows.Length; i++)
             {
                 var (a, b, text) = rows[i];
-                float y = -110f - i * 86f;
-                UiKit.Picture("Key" + i, panel.transform, a, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(72f, 72f));
+                float y = -100f - i * 80f;
+                if (a != null) UiKit.Picture("Key" + i, panel.transform, a, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(72f, 72f));
                 if (b != null) UiKit.Picture("KeyB" + i, panel.transform, b, new Vector2(0f, 1f), new Vector2(140f, y), new Vector2(72f, 72f));
-                UiKit.Label("Line" + i, panel.transform, text, 28f, new Vector2(0f, 1f), new Vector2(240f, y - 6f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
+                if (a != null)
+                    UiKit.Label("Line" + i, panel.transform, text, 28f, new Vector2(0f, 1f), new Vector2(240f, y - 6f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
+                else // a row without pictures is a note across the panel
+                    UiKit.Label("Line" + i, panel.transform, text, 24f, new Vector2(0.5f, 1f), new Vector2(0f, y - 4f), new Vector2(700f, 40f), TextAnchor.MiddleCenter);
             }
             UiKit.Label("Goal", panel.transform, "Reach the exit door before the time runs out!", 22f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 40f), TextAnchor.MiddleCenter, UiKit.Gold);
             UiKit.Button("TutorialClose", panel.transform, "cross", null, TopRight, new Vector2(16f, 16f), new Vector2(64f, 64f), home, nameof(HomeController.Exit));
