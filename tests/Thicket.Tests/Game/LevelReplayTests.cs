@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
@@ -9,86 +10,132 @@ namespace Thicket.Tests.Game
     /// <summary>
     /// The recorded runs in tests/replays finish their levels from the first frame: played in the
     /// headless host from a store that knows only the level reached, they leave the stars, the
-    /// unlock, the score, the gold and the item counts the rules give; the desktop build playing
-    /// the same script from the same store leaves the same values.
+    /// unlock, the score, the gold and the item counts that the run's "# expect:" line pins; the
+    /// desktop build playing the same script from the same store leaves the same values.
+    ///
+    /// A level's replay is LevelNN.txt (the good run); LevelNN-sloppy.txt, where there is one, is a
+    /// slower run that still finishes and must earn fewer stars than the good one.
     /// </summary>
     public class LevelReplayTests
     {
         private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
 
-        // Level, stars, score, gold, the items picked up on the way (every other item key holds 0).
-        // The score is the time bonus plus the enemies beaten; the gold is
-        // what gold pickups and the bears dropped (seed 0, as the desktop build replays by default).
-        public static IEnumerable<object[]> Levels => new[]
+        /// <summary>What a run pins: "# expect: stars=3 score=7140 gold=30 items=BUMERANG=1,ROCK=1".
+        /// Items not named must be stored as 0.</summary>
+        public sealed class Expected
         {
-            new object[] { 1, 3, 7140, 30, "BUMERANG=1 HEALTH=1 ROCK=1" },
-            new object[] { 2, 3, 9455, 30, "BOOM=1 BUMERANG=1 ROCK=1" },
-            new object[] { 3, 3, 10220, 10, "HEALTH=1 ROCK=1" },
-            new object[] { 4, 3, 10023, 5, "HEALTH=1 ROCK=1" },
-        };
+            public int Stars, Score, Gold;
+            public Dictionary<string, int> Items = new Dictionary<string, int>();
 
-        private static void AssertItems(string picked, ISettingsStore store)
+            public static Expected Read(string path)
+            {
+                var line = File.ReadLines(path).FirstOrDefault(l => l.StartsWith("# expect:", StringComparison.Ordinal));
+                if (line == null) throw new InvalidDataException($"{path}: no '# expect:' line");
+                var e = new Expected();
+                foreach (var part in line.Substring("# expect:".Length).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    int eq = part.IndexOf('=');
+                    var (key, value) = (part.Substring(0, eq), part.Substring(eq + 1));
+                    switch (key)
+                    {
+                        case "stars": e.Stars = int.Parse(value); break;
+                        case "score": e.Score = int.Parse(value); break;
+                        case "gold": e.Gold = int.Parse(value); break;
+                        case "items":
+                            foreach (var item in value.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                            {
+                                var kv = item.Split('=');
+                                e.Items[kv[0]] = int.Parse(kv[1]);
+                            }
+                            break;
+                        default: throw new InvalidDataException($"{path}: unknown expectation '{key}'");
+                    }
+                }
+                return e;
+            }
+        }
+
+        private static string ReplayDir => AssetPaths.Get("..", "tests", "replays");
+
+        /// <summary>Every level replay: its file name without ".txt" and the level it plays.</summary>
+        public static IEnumerable<object[]> Runs =>
+            Directory.GetFiles(ReplayDir, "Level*.txt")
+                .Select(Path.GetFileNameWithoutExtension)
+                .OrderBy(n => n, StringComparer.Ordinal)
+                .Select(n => new object[] { n });
+
+        private static int LevelOf(string run) => int.Parse(run.Substring(5, 2));
+
+        private static string ScriptPath(string run) => Path.Combine(ReplayDir, run + ".txt");
+
+        private static Dictionary<string, int> FirstVisit(int level) =>
+            new Dictionary<string, int> { ["TOTAL_LEVEL_UNLOCK"] = level, ["CURRENT_LEVEL"] = level };
+
+        private static void AssertStored(Expected e, int level, ISettingsStore store)
         {
-            var expected = picked.Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1]));
+            Assert.Equal(e.Stars, store.GetInt("Level " + level));
+            Assert.Equal(level + 1, store.GetInt("TOTAL_LEVEL_UNLOCK"));
+            Assert.Equal(e.Score, store.GetInt("SCORE"));
+            Assert.Equal(e.Gold, store.GetInt("GOLD"));
             foreach (var key in ItemKeys)
             {
                 Assert.True(store.HasKey(key), $"{key} is not stored");
-                Assert.True(store.GetInt(key) == expected.GetValueOrDefault(key), $"{key} = {store.GetInt(key)}");
+                Assert.True(store.GetInt(key) == e.Items.GetValueOrDefault(key), $"{key} = {store.GetInt(key)}");
             }
         }
 
-        private static string ScriptPath(int level) => AssetPaths.Get("..", "tests", "replays", $"Level{level:00}.txt");
-
-        private static Dictionary<string, object> FirstVisit(int level) =>
-            new Dictionary<string, object> { ["TOTAL_LEVEL_UNLOCK"] = level, ["CURRENT_LEVEL"] = level };
-
-        [Theory]
-        [MemberData(nameof(Levels))]
-        public void The_replay_finishes_the_level_and_stores_the_result(int level, int stars, int score, int gold, string items)
+        private static MemorySettingsStore Play(string run)
         {
+            int level = LevelOf(run);
             var store = new MemorySettingsStore();
-            foreach (var kv in FirstVisit(level)) store.SetInt(kv.Key, (int)kv.Value);
+            foreach (var kv in FirstVisit(level)) store.SetInt(kv.Key, kv.Value);
             using var host = new HeadlessHost(0, store, GameSetup.Register);
             Assert.True(host.LoadScene($"Level{level:00}"));
-
-            host.Play(InputScript.Load(ScriptPath(level)));
-
-            Assert.Equal(stars, store.GetInt("Level " + level));
-            Assert.Equal(level + 1, store.GetInt("TOTAL_LEVEL_UNLOCK"));
-            Assert.Equal(score, store.GetInt("SCORE"));
-            Assert.Equal(gold, store.GetInt("GOLD"));
-            AssertItems(items, store);
+            host.Play(InputScript.Load(ScriptPath(run)));
             Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+            return store;
         }
 
         [Theory]
-        [MemberData(nameof(Levels))]
-        public void The_desktop_build_leaves_the_same_store(int level, int stars, int score, int gold, string items)
+        [MemberData(nameof(Runs))]
+        public void The_replay_finishes_the_level_and_stores_the_result(string run)
         {
+            var store = Play(run);
+            AssertStored(Expected.Read(ScriptPath(run)), LevelOf(run), store);
+        }
+
+        [Theory]
+        [MemberData(nameof(Runs))]
+        public void The_desktop_build_leaves_the_same_store(string run)
+        {
+            int level = LevelOf(run);
             using var dir = new DesktopProgram.TempDir();
-            var first = FirstVisit(level);
             File.WriteAllText(dir.File("settings.json"),
-                "{" + string.Join(", ", first.Select(kv => $"\"{kv.Key}\": {kv.Value}")) + "}");
-            var inProcess = new MemorySettingsStore();
-            foreach (var kv in first) inProcess.SetInt(kv.Key, (int)kv.Value);
-            using (var host = new HeadlessHost(0, inProcess, GameSetup.Register))
-            {
-                host.LoadScene($"Level{level:00}");
-                host.Play(InputScript.Load(ScriptPath(level)));
-            }
+                "{" + string.Join(", ", FirstVisit(level).Select(kv => $"\"{kv.Key}\": {kv.Value}")) + "}");
+            var inProcess = Play(run);
 
             var r = DesktopProgram.Run(new[] { "--headless", "--fixed-step", "--scene", $"Level{level:00}",
-                "--input", ScriptPath(level), "--data-dir", dir.Path }, timeoutSeconds: 300);
+                "--input", ScriptPath(run), "--data-dir", dir.Path }, timeoutSeconds: 300);
 
             Assert.True(r.ExitCode == 0, r.ToString());
             var desktop = new FileSettingsStore(dir.Path);
-            Assert.Equal(stars, desktop.GetInt("Level " + level));
-            Assert.Equal(score, desktop.GetInt("SCORE"));
-            Assert.Equal(gold, desktop.GetInt("GOLD"));
-            AssertItems(items, desktop);
+            AssertStored(Expected.Read(ScriptPath(run)), level, desktop);
             Assert.Equal(
                 inProcess.Values.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}={kv.Value}"),
                 desktop.Values.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}={kv.Value}"));
+        }
+
+        /// <summary>A sloppy run stands beside a good run of its level and earns fewer stars than it.</summary>
+        [Fact]
+        public void Sloppy_runs_earn_fewer_stars_than_good_runs()
+        {
+            foreach (var sloppy in Directory.GetFiles(ReplayDir, "Level*-sloppy.txt"))
+            {
+                var good = ScriptPath(Path.GetFileNameWithoutExtension(sloppy).Replace("-sloppy", ""));
+                Assert.True(File.Exists(good), $"{sloppy} has no good run beside it");
+                Assert.True(Expected.Read(sloppy).Stars < Expected.Read(good).Stars,
+                    $"{Path.GetFileName(sloppy)} earns as many stars as the good run");
+            }
         }
     }
 }

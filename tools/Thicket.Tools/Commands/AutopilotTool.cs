@@ -68,6 +68,7 @@ namespace Thicket.Tools
                 if (finishedAt >= 0 && frame >= finishedAt + FramesAfterFinish)
                 {
                     script.Append($"{frame + 1} quit\n");
+                    script.Insert(script.ToString().IndexOf('\n') + 1, ExpectLine(store, level));
                     File.WriteAllText(args[1], script.ToString());
                     Console.WriteLine($"{args[1]}: finished at frame {finishedAt} ({finishedAt / 60f:0.0} s), {frame} frames");
                     return 0;
@@ -77,6 +78,19 @@ namespace Thicket.Tools
             File.WriteAllText(args[1] + ".unfinished", script.ToString());
             Console.Error.WriteLine($"autopilot: not finished after {limitFrames} frames, x = {pilot.LastX:0.0}");
             return 1;
+        }
+
+        private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
+
+        /// <summary>The "# expect:" line the replay tests pin: the stars, score, gold and the items
+        /// the run left in the store.</summary>
+        public static string ExpectLine(ISettingsStore store, int level)
+        {
+            var items = new List<string>();
+            foreach (var key in ItemKeys)
+                if (store.HasKey(key) && store.GetInt(key) != 0) items.Add($"{key}={store.GetInt(key)}");
+            items.Sort(StringComparer.Ordinal);
+            return $"# expect: stars={store.GetInt("Level " + level)} score={store.GetInt("SCORE")} gold={store.GetInt("GOLD")} items={string.Join(",", items)}\n";
         }
 
         private static int ParseLevel(string scene)
