@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.10" tiledversion="1.10.2" name="oneway" tilewidth="16" tileheight="16" tilecount="8" columns="8">
+<tileset version="1.8" tiledversion="1.8.2" name="oneway" tilewidth="16" tileheight="16" tilecount="8" columns="8">
  <image source="oneway.png" width="128" height="16"/>
  <tile id="0">
   <properties>

@@ -168,7 +168,7 @@ namespace Thicket.Tools
                 {
                     var entry = Legend[ch];
                     float x = c * 16, y = r * 16;
-                    objects.Append(FormattableString.Invariant($"  <object id=\"{id}\" name=\"{entry.cls}{id}\" class=\"{entry.cls}\" x=\"{x}\" y=\"{y}\" width=\"{16 * run}\" height=\"16\""));
+                    objects.Append(FormattableString.Invariant($"  <object id=\"{id}\" name=\"{entry.cls}{id}\" type=\"{entry.cls}\" x=\"{x}\" y=\"{y}\" width=\"{16 * run}\" height=\"16\""));
                     if (entry.props.Count == 0) objects.Append("/>\n");
                     else
                     {
@@ -185,7 +185,7 @@ namespace Thicket.Tools
                 }
                 var sb = new StringBuilder();
                 sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
-                sb.Append($"<map version=\"1.10\" tiledversion=\"1.10.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"5\" nextobjectid=\"{nextId}\">\n");
+                sb.Append($"<map version=\"1.8\" tiledversion=\"1.8.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"5\" nextobjectid=\"{nextId}\">\n");
                 if (MapProps.Count > 0)
                 {
                     sb.Append(" <properties>\n");

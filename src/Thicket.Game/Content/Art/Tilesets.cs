@@ -63,7 +63,7 @@ namespace Thicket.Game.Content.Art
             int rows = (order.Length + Columns - 1) / Columns;
             var sb = new StringBuilder();
             sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
-            sb.Append($"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"{name}\" tilewidth=\"{TileSize}\" tileheight=\"{TileSize}\" tilecount=\"{order.Length}\" columns=\"{Columns}\">\n");
+            sb.Append($"<tileset version=\"1.8\" tiledversion=\"1.8.2\" name=\"{name}\" tilewidth=\"{TileSize}\" tileheight=\"{TileSize}\" tilecount=\"{order.Length}\" columns=\"{Columns}\">\n");
             sb.Append($" <image source=\"{name}.png\" width=\"{Columns * TileSize}\" height=\"{rows * TileSize}\"/>\n");
             string collision = name == "ground" ? "solid" : name == "oneway" ? "oneway" : null;
             for (int i = 0; i < order.Length; i++)
