@@ -33,6 +33,9 @@ namespace Thicket.Game.Level
         public int gold_current_level;
         public int newStar;
         public LocalAccessValue accessValue;
+        /// <summary>Set once the level's result (gold, items, score) is in the store, so no later
+        /// save pays it again.</summary>
+        public bool resultSaved;
 
         public int GET_SCORE => score;
         public int SET_SCORE { set => score = value; }
@@ -80,12 +83,18 @@ namespace Thicket.Game.Level
                     Losing();
                     break;
                 case StateGame.Ending:
-                    SetStar();
-                    CheckLevelUnlock();
-                    if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                    // The stars, the unlock and the result the opening level-end screen hands
+                    // over are one write.
+                    using (var batch = Settings.Batch())
                     {
-                        AdsManager.instance?.displayInter();
-                        _UIEndGame.gameObject.SetActive(true);
+                        SetStar();
+                        CheckLevelUnlock();
+                        if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                        {
+                            AdsManager.instance?.displayInter();
+                            _UIEndGame.gameObject.SetActive(true);
+                        }
+                        batch.Commit();
                     }
                     break;
             }
@@ -102,11 +111,35 @@ namespace Thicket.Game.Level
             }
         }
 
+        /// <summary>Pays the level's gold and stores the item counts and the score, in one write.
+        /// Nothing once the finished level's result is stored: it is paid once.</summary>
         public void UpDateData()
         {
+            if (resultSaved) return;
+            using var batch = Settings.Batch();
             ItemManager.AddGold(gold_current_level);
             itemManager?.SaveItemsToLocalData();
             LocalAccessValue.SetValue(LocalAccessValue.total_score, score);
+            batch.Commit();
+        }
+
+        /// <summary>Stores a finished level's whole result in one write: its stars and the unlock,
+        /// the gold earned, the item counts and the score. The level-end screen calls it as it
+        /// opens, with the score and gold its count will show.</summary>
+        public void SaveLevelResult(int finalScore, int finalGold)
+        {
+            using var batch = Settings.Batch();
+            SetStar();
+            CheckLevelUnlock();
+            bool paying = !resultSaved;
+            if (paying)
+            {
+                ItemManager.AddGold(finalGold);
+                itemManager?.SaveItemsToLocalData();
+                LocalAccessValue.SetValue(LocalAccessValue.total_score, finalScore);
+            }
+            batch.Commit();
+            if (paying) resultSaved = true;
         }
 
         public void SetStar()
