@@ -187,7 +187,7 @@ namespace Thicket.Tests.Game.Store
         }
 
         [Fact]
-        public void AdRemovalStoresTheFlagRemovesItsButtonAndStopsBannersAndInterstitials()
+        public void AdRemovalStoresTheFlagRemovesItsButtonAndTheBannerAndStopsBannersAndInterstitials()
         {
             using var host = Host(out _, () =>
             {
@@ -202,6 +202,7 @@ namespace Thicket.Tests.Game.Store
             Assert.Equal("yes", host.Settings.GetString("removeadsQuorl"));
             Assert.Null(host.Find("RemoveAdsButton", includeInactive: true));
             Assert.True(host.HasLog(LogLevel.Info, "ProcessPurchase: PASS. Product: 'nonconsumable'"));
+            Assert.False(ads.IsBannerShown, "the banner on screen goes at once");
 
             AdsManager.instance.hideBanner();
             AdsManager.instance.displayBanner();
