@@ -26,6 +26,11 @@ namespace Thicket.Engine
         public Vector2 WorldToScreen(Vector2 w) =>
             new Vector2((w.X - Center.X) * PixelsPerUnit + Screen.Width * 0.5f, Screen.Height * 0.5f - (w.Y - Center.Y) * PixelsPerUnit);
 
+        /// <summary>The matrix form of <see cref="WorldToScreen"/>, for row vectors.</summary>
+        public Matrix3x2 WorldToScreenMatrix =>
+            new Matrix3x2(PixelsPerUnit, 0f, 0f, -PixelsPerUnit,
+                Screen.Width * 0.5f - Center.X * PixelsPerUnit, Screen.Height * 0.5f + Center.Y * PixelsPerUnit);
+
         public Vector2 ScreenToWorld(Vector2 s) =>
             new Vector2((s.X - Screen.Width * 0.5f) / PixelsPerUnit + Center.X, (Screen.Height * 0.5f - s.Y) / PixelsPerUnit + Center.Y);
     }

@@ -132,11 +132,11 @@ namespace Thicket.Engine
             return new Matrix3x2(c * s.X, sn * s.X, -sn * s.Y, c * s.Y, translation.X, translation.Y);
         }
 
-        /// <summary>True when this object is the root of a canvas: it covers the whole screen.</summary>
-        internal static bool IsCanvasRoot(Transform t)
+        /// <summary>The root canvas on this object, or null: its rectangle is the screen's or its world rectangle.</summary>
+        internal static Canvas RootCanvasOn(Transform t)
         {
             var canvas = t.owner.GetComponent<Canvas>();
-            return canvas != null && canvas.IsRootCanvas;
+            return canvas != null && canvas.IsRootCanvas ? canvas : null;
         }
 
         /// <summary>Works out this rectangle from the chain of parents up to the canvas.</summary>
@@ -144,10 +144,10 @@ namespace Thicket.Engine
 
         private static void ComputeFor(Transform t, RectTransform rt, out Rect r, out Matrix3x2 toScreen)
         {
-            if (IsCanvasRoot(t))
+            var canvas = RootCanvasOn(t);
+            if (canvas != null)
             {
-                r = ScreenRectCentered;
-                toScreen = CanvasToScreen;
+                canvas.RootPlacement(out r, out toScreen);
                 return;
             }
             var p = t.parentTransform;

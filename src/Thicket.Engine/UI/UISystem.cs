@@ -54,8 +54,13 @@ namespace Thicket.Engine
             }
         }
 
-        private static bool Later(Canvas a, Canvas b) =>
-            a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : a.InstanceId > b.InstanceId;
+        /// <summary>World-space canvases come before every overlay; then by order, then creation.</summary>
+        private static bool Later(Canvas a, Canvas b)
+        {
+            bool aWorld = a.renderMode == Canvas.RenderMode.WorldSpace, bWorld = b.renderMode == Canvas.RenderMode.WorldSpace;
+            if (aWorld != bWorld) return bWorld;
+            return a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : a.InstanceId > b.InstanceId;
+        }
 
         /// <summary>Places every graphic of the active root canvases, back to front.</summary>
         private void BuildNodes()
@@ -65,8 +70,8 @@ namespace Thicket.Engine
             for (int i = 0; i < canvases.Count; i++)
             {
                 var c = canvases[i];
-                if (!c.receiving || !c.IsRootCanvas) continue;
-                Walk(c.transform, RectTransform.ScreenRectCentered, RectTransform.CanvasToScreen, 1f, true, true);
+                if (!c.receiving || !c.IsRootCanvas || !c.RootPlacement(out var rect, out var m)) continue;
+                Walk(c.transform, rect, m, 1f, true, true);
             }
         }
 
@@ -85,7 +90,7 @@ namespace Thicket.Engine
             }
             Rect rect;
             Matrix3x2 m;
-            if (root) { rect = RectTransform.ScreenRectCentered; m = RectTransform.CanvasToScreen; }
+            if (root) { rect = parentRect; m = parentMatrix; }
             else RectTransform.Place(t, rt, parentRect, parentMatrix, out rect, out m);
             for (int i = 0; i < comps.Count; i++)
             {

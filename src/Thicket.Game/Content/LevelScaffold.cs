@@ -56,7 +56,7 @@ namespace Thicket.Game.Content
             Prefabs.CombatPools.Build(root.transform);
             Prefabs.EnemyPools.Build(root.transform);
             BuildMusic();
-            if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
+            AdsManager.Live();
 
             var ui = Interface.LevelUi.Build(root.transform);
             manager._UIStartGame = ui.StartPanel;
@@ -142,17 +142,19 @@ namespace Thicket.Game.Content
         {
             DoorManager doors = null;
             Bosses.BossPigControl pig = null;
+            InforStrength bossHealth = null;
             foreach (var go in objects)
             {
                 doors ??= go.GetComponent<DoorManager>();
                 pig ??= go.GetComponentInChildren<Bosses.BossPigControl>(true);
+                bossHealth ??= BossHealthIn(go);
             }
             if (pig != null && pig.player == null) pig.player = player;
             if (doors != null)
             {
                 doors.player = player;
                 doors.MobileController = touch;
-                if (pig != null && (doors.boss == null || doors.boss.GetComponent<InforStrength>() == null)) doors.boss = pig.gameObject;
+                if (bossHealth != null && (doors.boss == null || doors.boss.GetComponent<InforStrength>() == null)) doors.boss = bossHealth.gameObject;
                 player.transform.position = doors.posDoorOpen;
                 if (ui?.StartPanel != null) ui.StartPanel.DoorManager = doors.gameObject;
                 doors.gameObject.SetActive(false);
@@ -161,6 +163,14 @@ namespace Thicket.Game.Content
             }
             if (manager != null && manager.isBossMap && follow != null && follow.GetComponent<Bosses.ScaleCameraBoss>() == null)
                 follow.gameObject.AddComponent<Bosses.ScaleCameraBoss>();
+        }
+
+        /// <summary>The health of the boss in an object's tree (the one the exit door waits on), or null.</summary>
+        private static InforStrength BossHealthIn(GameObject go)
+        {
+            foreach (var health in go.GetComponentsInChildren<InforStrength>(true))
+                if (health.type == InforStrength.TypeInforStrength.Boss) return health;
+            return null;
         }
     }
 }

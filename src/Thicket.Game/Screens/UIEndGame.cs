@@ -137,21 +137,39 @@ namespace Thicket.Game.Screens
             GiftBox?.SetActive(percentage >= r);
         }
 
+        /// <summary>Gold the gift video earns when it is watched to its end.</summary>
+        public const int GiftGold = 100;
+
+        /// <summary>The gift box: plays the rewarded video; only a video watched to its end pays.</summary>
         public void BonusCoinShowVideo()
         {
-            RewardedVideoAds.Instance.ShowRewardedAd();
-            caculate_gold = true;
+            var video = RewardedVideoAds.Instance;
+            if (!video.IsReady() || !GameManager.ButtonMayAct(gameManager)) return;
             GiftBox?.SetActive(false);
+            video.ShowRewardedAd(GiftWatched);
+        }
+
+        /// <summary>The gift video ran to its end: the gold counter runs up by the gift, which is
+        /// saved with the level's gold.</summary>
+        private void GiftWatched()
+        {
+            // The level may have been left while the video played.
+            if (!this || !gameObject.activeInHierarchy) return;
+            caculate_gold = true;
             if (audio_source != null)
             {
                 audio_source.clip = audio_coin_count;
                 audio_source.Play();
             }
-            if (txtGold != null) txtGold.value += 100;
+            if (txtGold != null) txtGold.value += GiftGold;
+            if (gameManager == null) return;
+            gameManager.SET_GOLD = gameManager.GET_GOLD + GiftGold;
+            gameManager.UpDateData();
         }
 
         public void Replay()
         {
+            if (!GameManager.ButtonMayAct(gameManager)) return;
             AdsManager.instance?.hideBanner();
             SceneManager.ReloadScene();
             audioRePlay = botton01?.GetComponent<AudioSource>();
@@ -161,12 +179,14 @@ namespace Thicket.Game.Screens
 
         public void NextLevelSaga()
         {
+            if (!GameManager.ButtonMayAct(gameManager)) return;
             AdsManager.instance?.hideBanner();
             gameManager?.SetStar();
             gameManager?.CheckLevelUnlock();
             audioNext = botton01?.GetComponent<AudioSource>();
             AudioManager.PlayEffect(audioNext);
             SceneManager.LoadScene("saga");
+            Time.timeScale = 1f;
         }
     }
 }

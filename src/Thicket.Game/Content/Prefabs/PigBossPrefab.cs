@@ -29,6 +29,7 @@ namespace Thicket.Game.Content.Prefabs
         public const float RockGravity = 0.7f;
         public const float RockRadius = 0.45f;
         public const float RockDamage = 1f;
+        public const float BarAbove = 0.45f;          // the health bar's centre over the pig's back
 
         public static readonly Type[] Components =
         {
@@ -85,13 +86,9 @@ namespace Thicket.Game.Content.Prefabs
             float hx = BodySize.X / 2f, h = BodySize.Y;
             body.points = new[] { new Vector2(-hx, 0.1f), new Vector2(hx, 0.1f), new Vector2(hx + 0.2f, h * 0.6f), new Vector2(hx - 0.4f, h), new Vector2(-hx + 0.2f, h) };
 
-            var bar = EnemyParts.AddHealthBar(go, h + 0.5f);
-            bar.transform.localScale = new Vector2(1.6f, 1.3f);
-
             Animations.Attach(go, "pig");
-            var health = EnemyParts.AddHealth(go, Health, bar, InforStrength.TypeInforStrength.Boss);
-            bar.GetComponent<HealthBarEnemy>().Intial();
-            bar.SetActive(true);
+            EnemyParts.AddHealth(go, Health, null, InforStrength.TypeInforStrength.Boss);
+            BossBarPrefab.Attach(go, h + BarAbove);
             go.AddComponent<PlayerDamageEnemy>();
 
             var control = go.AddComponent<BossPigControl>();

@@ -107,6 +107,7 @@ namespace Thicket.Tests.Game.Bosses
             Assert.Equal(angry, pig.matSprite.color == pig.angryColor);
             a.Arena.Host.StepSeconds(0.65f);
             Assert.Equal(secondRock, a.Rock(pig.da2).activeSelf);
+            Assert.Equal((int)before - 1, pig.GetComponentInChildren<HealthBossUI>().current_health);
             Assert.Equal(angry, pig.matSprite.color == pig.angryColor);
         }
 

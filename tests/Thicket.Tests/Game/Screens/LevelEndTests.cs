@@ -154,5 +154,46 @@ namespace Thicket.Tests.Game.Screens
             s.Screen.RandomGift();
             Assert.Equal(offered, gift.activeSelf);
         }
+
+        [Theory]
+        [InlineData(ShowResult.Finished, 100)]
+        [InlineData(ShowResult.Skipped, 0)]
+        [InlineData(ShowResult.Failed, 0)]
+        public void TheGiftVideoPaysItsGoldOnlyWhenWatchedToTheEndAndSavesItWithTheLevelsGold(ShowResult result, int gift)
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("GOLD", 100);
+            using var f = new GameFixture(store);
+            var s = Build(f, 37, 83, 1200, 33, false);
+            var box = Hidden("Gift");
+            s.Screen.GiftBox = box;
+            s.Screen.gameObject.SetActive(true);
+            f.Seconds(8f);
+            Assert.Equal(133, store.GetInt("GOLD", -5));
+
+            ((HeadlessSecondAds)Services.SecondAds).NextResult = result;
+            box.SetActive(true);
+            s.Screen.BonusCoinShowVideo();
+            Assert.False(box.activeSelf);
+            f.Seconds(3f);
+            Assert.Equal(33 + gift, s.Screen.txtGold.GET_currentValue);
+            Assert.Equal(33 + gift, s.Manager.gold_current_level);
+            Assert.Equal(133 + gift, store.GetInt("GOLD", -5));
+            Assert.Equal(133 + gift, Thicket.Game.Items.ItemManager.gold);
+        }
+
+        [Fact]
+        public void TheFirstLevelOffersTheGiftBox()
+        {
+            using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
+            Assert.True(host.LoadScene("Level01"));
+            host.Step();
+            var end = host.Get<UIEndGame>(true);
+            end.percentage = 100f;
+            host.Get<GameManager>().state = GameManager.StateGame.Ending;
+            host.StepSeconds(10f);
+            Assert.True(end.botton02.activeSelf);
+            Assert.True(end.GiftBox.activeSelf, "the gift box is offered");
+        }
     }
 }

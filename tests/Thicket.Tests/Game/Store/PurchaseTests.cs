@@ -146,7 +146,7 @@ namespace Thicket.Tests.Game.Store
         }
 
         [Fact]
-        public void AdRemovalStoresTheFlagRemovesItsButtonAndStopsBannersAndInterstitials()
+        public void AdRemovalStoresTheFlagRemovesItsButtonAndTheBannerAndStopsBannersAndInterstitials()
         {
             using var host = Host(out _, () =>
             {
@@ -161,6 +161,7 @@ namespace Thicket.Tests.Game.Store
             Assert.Equal("yes", host.Settings.GetString("removeadsQuorl"));
             Assert.Null(host.Find("RemoveAdsButton", includeInactive: true));
             Assert.True(host.HasLog(LogLevel.Info, "ProcessPurchase: PASS. Product: 'nonconsumable'"));
+            Assert.False(ads.IsBannerShown, "the banner on screen goes at once");
 
             AdsManager.instance.hideBanner();
             AdsManager.instance.displayBanner();
