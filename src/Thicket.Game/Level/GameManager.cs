@@ -84,12 +84,18 @@ namespace Thicket.Game.Level
                     Losing();
                     break;
                 case StateGame.Ending:
-                    SetStar();
-                    CheckLevelUnlock();
-                    if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                    // The stars, the unlock and the result the opening level-end screen hands
+                    // over are one write.
+                    using (var batch = Settings.Batch())
                     {
-                        AdsManager.instance?.displayInter();
-                        _UIEndGame.gameObject.SetActive(true);
+                        SetStar();
+                        CheckLevelUnlock();
+                        if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                        {
+                            AdsManager.instance?.displayInter();
+                            _UIEndGame.gameObject.SetActive(true);
+                        }
+                        batch.Commit();
                     }
                     break;
             }
@@ -106,13 +112,32 @@ namespace Thicket.Game.Level
             }
         }
 
+        /// <summary>Pays the level's gold not yet paid and stores the item counts and the score, in
+        /// one write.</summary>
         public void UpDateData()
         {
+            using var batch = Settings.Batch();
             int unpaid = gold_current_level - gold_paid;
             if (unpaid != 0) ItemManager.AddGold(unpaid);
             gold_paid = gold_current_level;
             itemManager?.SaveItemsToLocalData();
             LocalAccessValue.SetValue(LocalAccessValue.total_score, score);
+            batch.Commit();
+        }
+
+        /// <summary>Stores a finished level's whole result in one write: its stars and the unlock,
+        /// the gold earned, the item counts and the score. The level-end screen calls it as it
+        /// opens, with the score and gold its count will show; a later save then finds nothing
+        /// new to store unless more was earned (the gift video's gold).</summary>
+        public void SaveLevelResult(int finalScore, int finalGold)
+        {
+            using var batch = Settings.Batch();
+            score = finalScore;
+            gold_current_level = finalGold;
+            SetStar();
+            CheckLevelUnlock();
+            UpDateData();
+            batch.Commit();
         }
 
         public void SetStar()

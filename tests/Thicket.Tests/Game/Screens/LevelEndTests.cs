@@ -1,3 +1,4 @@
+using System.Linq;
 using Thicket.Game.Items;
 using Thicket.Game.Level;
 using Thicket.Game.Screens;
@@ -129,6 +130,56 @@ namespace Thicket.Tests.Game.Screens
             Assert.Equal(495, s.Screen.txtGold.GET_currentValue);
             Assert.Equal(495, f.Store.GetInt("GOLD", -5));
             Assert.True(s.Buttons.activeSelf);
+        }
+
+        private static readonly string[] ResultKeys = { "Level 1", "TOTAL_LEVEL_UNLOCK", "GOLD", "SCORE", "ROCK" };
+
+        /// <summary>Level 1 ends with 37 s left, score 1200, 33 gold and a rock thrown of 5.</summary>
+        private static (GameFixture, Scene) FinishedLevel(ISettingsStore store)
+        {
+            store.SetInt("GOLD", 100);
+            store.SetInt("TOTAL_LEVEL_UNLOCK", 1);
+            store.SetInt("ROCK", 5);
+            var f = new GameFixture(store);
+            var s = Build(f, 37, 83, 1200, 33, false);
+            f.Host.Get<ItemManager>().DecreaseItems("ROCK");
+            return (f, s);
+        }
+
+        [Fact]
+        public void TheWholeResultIsStoredTheMomentTheLevelEndsSoQuittingDuringTheCountKeepsIt()
+        {
+            var (f, s) = FinishedLevel(new MemorySettingsStore());
+            using (f)
+            {
+                s.Manager.state = GameManager.StateGame.Ending;
+                f.Step();
+                Assert.True(s.Screen.gameObject.activeSelf);
+                Assert.Equal("2 2 133 4900 4", string.Join(" ", ResultKeys.Select(k => f.Store.GetInt(k, -5))));
+                // The count only shows it, and pays nothing more.
+                f.Seconds(6f);
+                Assert.True(s.Buttons.activeSelf);
+                Assert.Equal(4900, s.Screen.txtScore.GET_currentValue);
+                s.Screen.NextLevelSaga();
+                f.Step();
+                Assert.Equal("2 2 133 4900 4", string.Join(" ", ResultKeys.Select(k => f.Store.GetInt(k, -5))));
+            }
+        }
+
+        [Fact]
+        public void TheLevelResultKilledAtAnyWriteIsStoredWholeOrNotAtAll()
+        {
+            KilledWrites.AreAllOrNothing(store =>
+            {
+                var (f, s) = FinishedLevel(store);
+                return (f, () =>
+                {
+                    s.Manager.state = GameManager.StateGame.Ending;
+                    f.Seconds(6f);
+                    s.Screen.NextLevelSaga();
+                    f.Step();
+                });
+            }, ResultKeys);
         }
 
         [Theory]
