@@ -48,6 +48,10 @@ namespace Thicket.Game.Player
         /// <summary>Air-jump limit and counter; nothing starts the counter, so the player has one ground jump.</summary>
         public int lepJump = 2;
         public int countJump;
+        /// <summary>When jump was last pressed (game time) and whether it is held: a spring reads
+        /// them to forgive a press a little before or after its throw.</summary>
+        public float jumpPressedAt = float.NegativeInfinity;
+        public bool jumpHeld;
 
         private GameObject tumbleParent;
         /// <summary>The body's own collider: the weapon's and the other child colliders' contacts
@@ -96,6 +100,8 @@ namespace Thicket.Game.Player
 
         public void Jump(object eventData = null)
         {
+            jumpPressedAt = Time.time;
+            jumpHeld = true;
             if (rid == null) return;
             if (enviroment == Enviroment.Water)
             {
@@ -118,9 +124,13 @@ namespace Thicket.Game.Player
 
         public void JumpRelease(object eventData = null)
         {
+            jumpHeld = false;
             dive = false;
             currentPosPlayer = transform.position;
         }
+
+        /// <summary>Jump is held, or was pressed within the last <paramref name="seconds"/>.</summary>
+        public bool JumpWanted(float seconds) => jumpHeld || Time.time - jumpPressedAt <= seconds;
 
         public void PlayerGetHitControlPhysics(Vector2 pos)
         {
