@@ -20,16 +20,20 @@ namespace Thicket.Game.Content.Prefabs
             popups.tag = "EffectScoreGold";
         }
 
-        private static GameObject Pool(string name, Transform parent, System.Func<PrefabContext, GameObject> build, int size)
+        private static GameObject Pool(string name, Transform parent, System.Func<PrefabContext, GameObject> build, int size) =>
+            Pool(name, parent, build(new PrefabContext { Name = name }), size).gameObject;
+
+        /// <summary>A pool of <paramref name="size"/> copies of <paramref name="template"/>, which is
+        /// hidden and kept as the pool's child.</summary>
+        public static PoolManager Pool(string name, Transform parent, GameObject template, int size)
         {
             var go = new GameObject(name, parent);
-            var template = build(new PrefabContext { Name = name });
             template.SetActive(false);
             template.transform.SetParent(go.transform, false);
             var pool = go.AddComponent<PoolManager>();
             pool.objPool = template;
             pool.size = size;
-            return go;
+            return pool;
         }
     }
 }
