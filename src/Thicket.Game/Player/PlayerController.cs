@@ -62,6 +62,9 @@ namespace Thicket.Game.Player
             MaxPush = MAX_ForcePushBack;
             attackState = GetComponent<PlayerCombatSystem>();
             handle = GetComponent<HandlePlatform>();
+            // The walking step reads the limits before this frame's screen limit computes them: a
+            // player released with a direction held must not walk against limits of zero.
+            UpdateLimits();
         }
 
         // Buttons --------------------------------------------------------------------------------
@@ -266,16 +269,23 @@ namespace Thicket.Game.Player
 
         private void ScreenLimit()
         {
+            if (!UpdateLimits()) return;
+            var pos = transform.position;
+            if (pos.X < limitLeft && !finishAnimation) transform.position = new Vector2(limitLeft, pos.Y);
+        }
+
+        /// <summary>The world x limits of the visible screen for the player; false without a camera.</summary>
+        private bool UpdateLimits()
+        {
             var cam = Camera.main;
-            if (cam == null) return;
+            if (cam == null) return false;
             float half = cam.orthographicSize * Screen.width / Screen.height;
             var box = GetComponent<BoxCollider2D>();
             float boxHalf = box != null ? box.size.X * 0.5f : 0f;
             float cx = cam.transform.position.X;
             limitLeft = cx - half + boxHalf + 0.3f;
             limitRight = cx + half - boxHalf - 0.3f;
-            var pos = transform.position;
-            if (pos.X < limitLeft && !finishAnimation) transform.position = new Vector2(limitLeft, pos.Y);
+            return true;
         }
 
         // Water ----------------------------------------------------------------------------------
