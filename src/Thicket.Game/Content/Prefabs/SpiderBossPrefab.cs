@@ -45,7 +45,8 @@ namespace Thicket.Game.Content.Prefabs
 
         // Small spiders ------------------------------------------------------------------------------
         public const float SmallRadius = 0.38f;
-        public const float SmallTop = 0.32f;
+        /// <summary>The body's centre under its origin, the thread's end (the sprite hangs from its top).</summary>
+        public const float SmallDrop = 0.38f;
         public const float SmallDamage = 1f;
         public static readonly Vector2 SmallDetect = new Vector2(6f, 9f);  // a free spider's trigger, under it
 
@@ -297,8 +298,9 @@ namespace Thicket.Game.Content.Prefabs
 
         // Small spiders ------------------------------------------------------------------------------
 
-        /// <summary>A small spider hanging at <paramref name="hang"/>: its body (first child) on a spring
-        /// thread drawn from the body's top (<c>silkPos02</c>) to the hanging point (<c>silkPos01</c>).</summary>
+        /// <summary>A small spider hanging at <paramref name="hang"/>: its body (first child), whose
+        /// origin is the thread's end at the top of the picture, on a spring thread drawn from there
+        /// (<c>silkPos02</c>) to the hanging point (<c>silkPos01</c>).</summary>
         private static GameObject BuildSmallSpider(Transform parent, string name, Vector2 hang)
         {
             var go = new GameObject(name, parent);
@@ -312,19 +314,18 @@ namespace Thicket.Game.Content.Prefabs
             rb.drag = 1f;
             var thread = body.AddComponent<SpringJoint2D>();
             thread.autoConfigureDistance = false;
-            thread.anchor = new Vector2(0f, SmallTop);
             thread.frequency = 3f;
             thread.dampingRatio = 0.7f;
             var circle = body.AddComponent<CircleCollider2D>();
             circle.isTrigger = true;
             circle.radius = SmallRadius;
+            circle.offset = new Vector2(0f, -SmallDrop);
             Animations.Attach(body, "small_spider");
             EnemyParts.AddHealth(body, 1f, null, InforStrength.TypeInforStrength.OneHit);
             body.AddComponent<NormalDamagePlayer>().damage = SmallDamage;
             body.AddComponent<DeactiveSpideSmall>();
 
             var end = new GameObject("SilkEnd", body.transform);
-            end.transform.localPosition = new Vector2(0f, SmallTop);
             var line = end.AddComponent<LineRenderer>();
             Thread(line);
             line.widthMultiplier = ThreadWidth * 0.7f;
