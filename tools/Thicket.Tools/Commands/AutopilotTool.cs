@@ -21,7 +21,7 @@ namespace Thicket.Tools
     public sealed class AutopilotTool : ITool
     {
         public string Name => "autopilot";
-        public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N] [--sloppy] [--trace]";
+        public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N] [--sloppy [--seed N]] [--trace]";
 
         private const int GroundMask = 0x2000;
         /// <summary>How long to keep recording after the level is finished, for the end screen to count and save.</summary>
@@ -31,7 +31,7 @@ namespace Thicket.Tools
         {
             if (args.Length < 2)
             {
-                Console.Error.WriteLine("usage: autopilot LEVEL OUT.txt [--seconds N] [--sloppy] [--trace]");
+                Console.Error.WriteLine("usage: autopilot LEVEL OUT.txt [--seconds N] [--sloppy [--seed N]] [--trace]");
                 return 2;
             }
             int limitFrames = 60 * 240;
@@ -46,11 +46,14 @@ namespace Thicket.Tools
             if (!host.LoadScene(args[0])) { Console.Error.WriteLine($"autopilot: {args[0]} did not load"); return 1; }
 
             bool sloppy = Array.IndexOf(args, "--sloppy") >= 0, trace = Array.IndexOf(args, "--trace") >= 0;
+            // The sloppy pilot's hesitations are random; another seed gives another careful run.
+            int seed = 7, gi = Array.IndexOf(args, "--seed");
+            if (gi >= 0 && gi + 1 < args.Length) seed = int.Parse(args[gi + 1], System.Globalization.CultureInfo.InvariantCulture);
             var script = new StringBuilder();
             script.Append(sloppy
-                ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy); finishes the level with --fixed-step.\n"
+                ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step.\n"
                 : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
-            var pilot = new Pilot(sloppy ? new Hesitation() : null);
+            var pilot = new Pilot(sloppy ? new Hesitation(seed) : null);
             int finishedAt = -1;
             for (int frame = 1; frame <= limitFrames; frame++)
             {
@@ -275,9 +278,11 @@ namespace Thicket.Tools
         /// </summary>
         private sealed class Hesitation
         {
-            private readonly Random random = new Random(7);
+            private readonly Random random;
             private int untilNext = 150, standFrames, backFrames;
             private bool waitedAtEdge;
+
+            public Hesitation(int seed) => random = new Random(seed);
 
             /// <summary>+1 walk on, 0 stand, −1 step back.</summary>
             public int Steer(PlayerController player, Vector2 feet, bool jumpAhead)
