@@ -271,7 +271,8 @@ namespace Thicket.Tools
         }
     
         /// <summary>
-        /// What makes the careful pilot slower than the plain one: it stops to watch an enemy come;
+        /// What makes the careful pilot slower than the plain one: it stops to watch an enemy come
+        /// and to look a lift over before boarding it;
         /// on safe ground it now and then stands a while or steps back a little; it stops at most
         /// edges and steps back for a run-up before it jumps; it lets moving ground go by once before
         /// it boards; and it rests now and then as it swims. Its choices come from a fixed seed, so the same level gives the same run.
@@ -305,14 +306,29 @@ namespace Thicket.Tools
                         return 0;
                     }
                 }
+                // Before a lift: stop and look it over, once per lift.
+                if (LiftAhead(feet)) { standFrames = random.Next(50, 90); return 0; }
                 if (--untilNext > 0 || !RoomAhead(feet) || !ClearBehind(feet)) return 1;
-                untilNext = random.Next(70, 160);
-                if (random.Next(100) < 60) standFrames = random.Next(35, 95);
+                untilNext = random.Next(60, 140);
+                if (random.Next(100) < 60) standFrames = random.Next(40, 100);
                 else backFrames = random.Next(12, 30);
                 return 0;
             }
 
-            private readonly HashSet<GameObject> watched = new HashSet<GameObject>();
+            private readonly HashSet<GameObject> watched = new HashSet<GameObject>(), looked = new HashSet<GameObject>();
+
+            private bool LiftAhead(Vector2 feet)
+            {
+                var lifts = new List<GameObject>();
+                foreach (var e in GameObject.FindObjectsOfType<Elevator>()) lifts.Add(e.gameObject);
+                foreach (var f in GameObject.FindObjectsOfType<GroundFly>()) lifts.Add(f.gameObject);
+                foreach (var lift in lifts)
+                {
+                    var d = lift.transform.position - feet;
+                    if (d.X > 0.3f && d.X < 3.5f && MathF.Abs(d.Y) < 2.5f && looked.Add(lift)) return true;
+                }
+                return false;
+            }
             private int waryFrames;
 
             /// <summary>An enemy comes into view ahead: the careful pilot stops to watch it come, once
