@@ -68,6 +68,7 @@ namespace Thicket.Game
             IAPurchase.m_StoreExtensionProvider = null;
             Map.LevelSaga.click = true;
             Map.HomeController.tab = 0;
+            Content.Interface.ControlsLayout.compact = true;
             Services.Reset();
             Services.Purchases = Content.StandIns.DesktopServices.Store();
         }

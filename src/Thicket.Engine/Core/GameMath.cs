@@ -19,6 +19,14 @@ namespace Thicket.Engine
         public static bool Approximately(float a, float b) => MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
         public static float Sign(float v) => v >= 0f ? 1f : -1f;
 
+        /// <summary>a + b, held at the int range instead of wrapping (counters of gold, score, items).</summary>
+        public static int AddSaturated(int a, int b) => ClampToInt((long)a + b);
+
+        /// <summary>a × b, held at the int range instead of wrapping.</summary>
+        public static int MultiplySaturated(int a, int b) => ClampToInt((long)a * b);
+
+        public static int ClampToInt(long v) => v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;
+
         public static float MoveTowards(float current, float target, float maxDelta)
         {
             if (MathF.Abs(target - current) <= maxDelta) return target;

@@ -34,12 +34,23 @@ namespace Thicket.Engine
         public static void Warning(string text) => Write(LogLevel.Warning, text);
         public static void Error(string text) => Write(LogLevel.Error, text);
 
+        /// <summary>Hands the line to every sink. A sink that fails (a full disk, a closed
+        /// terminal) loses the line; it never stops the game.</summary>
         public static void Write(LogLevel level, string text)
         {
             var line = new LogLine(level, text);
             lock (gate)
             {
-                foreach (var s in sinks) s.Write(line);
+                foreach (var s in sinks)
+                {
+                    try
+                    {
+                        s.Write(line);
+                    }
+                    catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ObjectDisposedException || e is NotSupportedException)
+                    {
+                    }
+                }
             }
         }
 
@@ -90,10 +101,14 @@ namespace Thicket.Engine
         }
     }
 
-    /// <summary>Appends lines to a log file, which is started anew for each run.</summary>
+    /// <summary>Appends lines to a log file, which is started anew for each run. When the file
+    /// can not be written (the disk is full) the lines are dropped, and it tries again once a
+    /// hundred lines have gone by.</summary>
     public sealed class FileLogSink : ILogSink, IDisposable
     {
+        private const int RetryEvery = 100;
         private readonly StreamWriter writer;
+        private int dropped;
 
         public FileLogSink(string path)
         {
@@ -101,8 +116,25 @@ namespace Thicket.Engine
             writer = new StreamWriter(path, append: false) { AutoFlush = true };
         }
 
-        public void Write(in LogLine line) => writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        public void Write(in LogLine line)
+        {
+            if (dropped > 0 && dropped++ % RetryEvery != 0) return;
+            try
+            {
+                if (dropped > 0) writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [warning] {dropped - 1} lines could not be written to this log");
+                writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+                dropped = 0;
+            }
+            catch (IOException)
+            {
+                if (dropped == 0) dropped = 1;
+            }
+        }
 
-        public void Dispose() => writer.Dispose();
+        public void Dispose()
+        {
+            try { writer.Dispose(); }
+            catch (IOException) { }
+        }
     }
 }

@@ -21,6 +21,8 @@ namespace Thicket.Engine
         public readonly InvokeScheduler Invokes;
         public Random Random;
         public ISettingsStore Settings;
+        /// <summary>The settings changes being gathered into one write (<see cref="Engine.Settings.Batch"/>).</summary>
+        internal SettingsBatch OpenSettingsBatch;
 
         public Scene ActiveScene { get; private set; }
         /// <summary>Holds the objects kept alive across scene loads.</summary>

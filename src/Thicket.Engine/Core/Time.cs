@@ -13,6 +13,15 @@ namespace Thicket.Engine
         public int FrameCount;
         public bool InFixedStep;
         internal float FixedAccumulator;
+        private readonly System.Collections.Generic.HashSet<object> holders = new System.Collections.Generic.HashSet<object>();
+
+        /// <summary>True while something holds game time (a card over the game): scaled time stands
+        /// still whatever <see cref="TimeScale"/> says.</summary>
+        public bool Held => holders.Count > 0;
+
+        internal void Hold(object holder) => holders.Add(holder);
+
+        internal void Release(object holder) => holders.Remove(holder);
 
         // Running totals are kept in double: a float sum of 1/60 s steps drifts within hours.
         internal double scaledSeconds;
@@ -33,7 +42,7 @@ namespace Thicket.Engine
             if (!(realDeltaTime > 0f)) realDeltaTime = 0f;
             if (realDeltaTime > MaxFrameTime) realDeltaTime = MaxFrameTime;
             UnscaledDeltaTime = realDeltaTime;
-            DeltaTime = realDeltaTime * (TimeScale > 0f ? TimeScale : 0f);
+            DeltaTime = Held ? 0f : realDeltaTime * (TimeScale > 0f ? TimeScale : 0f);
             scaledSeconds += DeltaTime;
             unscaledSeconds += realDeltaTime;
             FrameCount++;
@@ -43,7 +52,8 @@ namespace Thicket.Engine
     /// <summary>
     /// Game time. <see cref="deltaTime"/> is the real frame time (capped at 1/3 s) times
     /// <see cref="timeScale"/>, and the fixed step inside fixed-step operations. Time scale 0 stops
-    /// fixed steps, timed routines and delayed calls.
+    /// fixed steps, timed routines and delayed calls; so does a <see cref="Hold"/>, which setting the
+    /// time scale does not undo.
     /// </summary>
     public static class Time
     {
@@ -61,5 +71,15 @@ namespace Thicket.Engine
         public static bool inFixedTimeStep => C.InFixedStep;
         public static int frameCount => C.FrameCount;
         public static float realtimeSinceStartup => C.UnscaledTime;
+
+        /// <summary>Stops game time until every holder has let go (a screen over the game, such as an
+        /// ad, holds it while it shows). Holding twice with the same holder counts once.</summary>
+        public static void Hold(object holder) => C.Hold(holder);
+
+        /// <summary>Lets go of a <see cref="Hold"/>; letting go of what was not held does nothing.</summary>
+        public static void Release(object holder) => C.Release(holder);
+
+        /// <summary>True while something holds game time.</summary>
+        public static bool held => C.Held;
     }
 }

@@ -28,5 +28,9 @@ namespace Thicket.Engine
 
         /// <summary>The topmost UI raycast target at a screen point, as placed at the start of this frame.</summary>
         public GameObject RaycastAt(Vector2 screenPoint) => ui.Raycast(screenPoint);
+
+        /// <summary>True if a canvas drawn above the one holding <paramref name="go"/> takes the pointer
+        /// over its centre (a dialog or an ad covers it); keys bound to it do nothing then.</summary>
+        public bool IsCovered(GameObject go) => ui.IsCovered(go);
     }
 }

@@ -6,7 +6,8 @@ namespace Thicket.Engine
     /// <summary>
     /// The keyboard and gamepad bindings of one runtime: each key drives the on-screen object of
     /// a name as a virtual pointer of its own (id 100 and up), so real pointers are undisturbed.
-    /// The object is looked up by name when the key goes down; a missing one does nothing.
+    /// The object is looked up by name when the key goes down; a missing one, or one that a canvas
+    /// above it covers (a dialog), does nothing.
     /// </summary>
     internal sealed class KeyBindingSet
     {
@@ -26,7 +27,10 @@ namespace Thicket.Engine
         }
 
         private readonly List<Binding> bindings = new List<Binding>();
+        private readonly System.Func<GameObject, bool> covered;
         private int nextId = FirstPointerId;
+
+        public KeyBindingSet(System.Func<GameObject, bool> covered = null) => this.covered = covered;
 
         public void Bind(Key key, string objectName, BindMode mode)
         {
@@ -85,10 +89,11 @@ namespace Thicket.Engine
             }
         }
 
-        private static void Press(Binding b)
+        private void Press(Binding b)
         {
             var go = GameObject.Find(b.Name);
-            if (go == null) return;
+            // A key is a finger on the button: over a dialog it reaches nothing.
+            if (go == null || covered != null && covered(go)) return;
             var data = b.Data;
             data.position = CentreOf(go);
             data.pressPosition = data.position;

@@ -26,7 +26,7 @@ namespace Thicket.Engine
         {
             this.runtime = runtime;
             Events = new EventSystem(this);
-            Keys = new KeyBindingSet();
+            Keys = new KeyBindingSet(IsCovered);
         }
 
         // Canvases -----------------------------------------------------------------------------
@@ -112,6 +112,29 @@ namespace Thicket.Engine
                 if (n.Rect.Contains(Vector2.Transform(screenPoint, inv))) return n.Graphic.gameObject;
             }
             return null;
+        }
+
+        /// <summary>True if a raycast target of a canvas drawn above the one holding
+        /// <paramref name="go"/> lies over the centre of its rectangle: a dialog covers it.</summary>
+        public bool IsCovered(GameObject go)
+        {
+            var rt = go != null ? go.GetComponent<RectTransform>() : null;
+            if (rt == null) return false;
+            var hit = Raycast(rt.GetScreenRect().center);
+            if (hit == null) return false;
+            Canvas mine = RootCanvasOf(go.transform), over = RootCanvasOf(hit.transform);
+            return mine != null && over != null && over != mine && Later(over, mine);
+        }
+
+        private static Canvas RootCanvasOf(Transform t)
+        {
+            Canvas root = null;
+            for (; t != null; t = t.parentTransform)
+            {
+                var c = t.owner.GetComponent<Canvas>();
+                if (c != null) root = c;
+            }
+            return root;
         }
 
         // The frame ----------------------------------------------------------------------------

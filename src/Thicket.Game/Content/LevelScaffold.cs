@@ -56,7 +56,7 @@ namespace Thicket.Game.Content
             Prefabs.CombatPools.Build(root.transform);
             Prefabs.EnemyPools.Build(root.transform);
             BuildMusic();
-            if (AdsManager.instance == null) new GameObject("AdsManager").AddComponent<AdsManager>();
+            AdsManager.Live();
 
             var ui = Interface.LevelUi.Build(root.transform);
             manager._UIStartGame = ui.StartPanel;

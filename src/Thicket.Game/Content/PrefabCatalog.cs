@@ -48,17 +48,17 @@ namespace Thicket.Game.Content
         /// <summary>Thrown things, their effects and the pickups.</summary>
         private static void RegisterCombat()
         {
-            PrefabRegistry.Register("Bomb", ProjectilePrefabs.BuildBomb, ProjectilePrefabs.BombComponents);
-            PrefabRegistry.Register("ThrownRock", ProjectilePrefabs.BuildRock, ProjectilePrefabs.RockComponents);
-            PrefabRegistry.Register("Boomerang", ProjectilePrefabs.BuildBoomerang, ProjectilePrefabs.BoomerangComponents);
-            PrefabRegistry.Register("Explosion", ProjectilePrefabs.BuildExplosion, ProjectilePrefabs.ExplosionComponents);
+            PrefabRegistry.Register("Bomb", ProjectilePrefabs.BuildBomb, ProjectilePrefabs.BombComponents).NotPlaceable();
+            PrefabRegistry.Register("ThrownRock", ProjectilePrefabs.BuildRock, ProjectilePrefabs.RockComponents).NotPlaceable();
+            PrefabRegistry.Register("Boomerang", ProjectilePrefabs.BuildBoomerang, ProjectilePrefabs.BoomerangComponents).NotPlaceable();
+            PrefabRegistry.Register("Explosion", ProjectilePrefabs.BuildExplosion, ProjectilePrefabs.ExplosionComponents).NotPlaceable();
             PrefabRegistry.Register("BoomerangPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.BUMERANG, "pickup_boomerang"), PickupPrefabs.SkillComponents);
             PrefabRegistry.Register("RockPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.ROCK, "pickup_rock"), PickupPrefabs.SkillComponents);
             PrefabRegistry.Register("BombPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.BOOM, "pickup_bomb"), PickupPrefabs.SkillComponents);
             PrefabRegistry.Register("HealthPickup", PickupPrefabs.SkillPickup(Items.ItemSkill.ItemsName.HEALTH, "pickup_health"), PickupPrefabs.SkillComponents);
             PrefabRegistry.Register("Coin", PickupPrefabs.BuildCoin, PickupPrefabs.CoinComponents);
             PrefabRegistry.Register("Gold", PickupPrefabs.BuildGold, PickupPrefabs.GoldComponents);
-            PrefabRegistry.Register("GoldPopup", PickupPrefabs.BuildGoldPopup, Type.EmptyTypes);
+            PrefabRegistry.Register("GoldPopup", PickupPrefabs.BuildGoldPopup, Type.EmptyTypes).NotPlaceable();
         }
 
         /// <summary>Enemies and what they leave when beaten.</summary>
@@ -80,8 +80,8 @@ namespace Thicket.Game.Content
             MushroomPrefab.Register();
             PrefabRegistry.Register("Turtle", TurtlePrefab.Build, TurtlePrefab.Components);
             PrefabRegistry.Register("Flock", FlockPrefab.Build, FlockPrefab.Components);
-            PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff());
-            PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup());
+            PrefabRegistry.Register("DeathPuff", _ => EnemyPools.BuildDeathPuff()).NotPlaceable();
+            PrefabRegistry.Register("ScorePopup", _ => EnemyPools.BuildScorePopup()).NotPlaceable();
         }
     }
 }

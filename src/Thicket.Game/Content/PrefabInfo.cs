@@ -14,6 +14,9 @@ namespace Thicket.Game.Content
         public readonly Type[] Components;
         /// <summary>Extra values a level may pass to the factory itself, by name and type.</summary>
         public readonly Dictionary<string, Type> Parameters = new Dictionary<string, Type>();
+        /// <summary>False for what only code builds (pool copies, effects, popups): level files do
+        /// not place it and the level editor does not offer it.</summary>
+        public bool Placeable { get; private set; } = true;
 
         public PrefabInfo(string name, Func<PrefabContext, GameObject> build, Type[] components)
         {
@@ -26,6 +29,13 @@ namespace Thicket.Game.Content
         public PrefabInfo WithParameter(string name, Type type)
         {
             Parameters[name] = type;
+            return this;
+        }
+
+        /// <summary>Marks the prefab as built by code only (see <see cref="Placeable"/>).</summary>
+        public PrefabInfo NotPlaceable()
+        {
+            Placeable = false;
             return this;
         }
     }

@@ -29,7 +29,7 @@ namespace Thicket.Game.Enemies
             var popup = effectScoreText?.GetObjPool(pos);
             popup?.GetComponent<ScoreText>()?.SetScoreText(score);
             des = false;
-            if (gameManager != null) gameManager.SET_SCORE = gameManager.GET_SCORE + score;
+            if (gameManager != null) gameManager.SET_SCORE = GameMath.AddSaturated(gameManager.GET_SCORE, score);
             info?.CheckItem();
         }
     }

@@ -86,7 +86,7 @@ namespace Thicket.Game.Items
         public void DecreaseNumberCurrentSkill()
         {
             var item = currentSkill.item;
-            if (item != null) item.Set_AmountSkill = item.Get_AmountSkill - 1;
+            if (item != null) item.Set_AmountSkill = GameMath.AddSaturated(item.Get_AmountSkill, -1);
         }
 
         public void ActiveUICurrentSKill()

@@ -40,9 +40,9 @@ namespace Thicket.Game.Items
         {
             if (!other.CompareTag("Player")) return;
             AudioManager.PlayEffect(audioGame);
-            Coin.coin += coin;
+            Coin.coin = GameMath.AddSaturated(Coin.coin, coin);
             if (boxGold != null) boxGold.enabled = false;
-            if (gameManager != null) gameManager.gold_current_level += coin;
+            if (gameManager != null) gameManager.gold_current_level = GameMath.AddSaturated(gameManager.gold_current_level, coin);
             info?.CheckItem();
             if (selfEffect != null)
             {

@@ -28,9 +28,10 @@ namespace Thicket.Game.Items
             IntialListItems();
         }
 
+        /// <summary>Adds gold and stores it; the sum stops at the largest int instead of wrapping.</summary>
         public static void AddGold(int number)
         {
-            gold += number;
+            gold = GameMath.AddSaturated(gold, number);
             Settings.SetInt(LocalAccessValue.gold, gold);
         }
 
@@ -38,6 +39,8 @@ namespace Thicket.Game.Items
 
         public void IntialListItems()
         {
+            // The repairs of missing keys are one write.
+            using var batch = Settings.Batch();
             ListItems = new List<ItemPlayer>();
             currentItem = new ItemPlayer();
             int stored = LocalAccessValue.Read(LocalAccessValue.gold);
@@ -66,23 +69,30 @@ namespace Thicket.Game.Items
                 }
                 item.Set_AmountSkill = amount;
             }
+            batch.Commit();
         }
 
         /// <summary>Buys <paramref name="number"/> of an item: 1 bought, 0 over the limit, −1 not enough
-        /// gold, −2 no such item. Gold is checked before the limit.</summary>
+        /// gold, −2 no such item. Gold is checked before the limit. The gold and the item's count are
+        /// stored in one write, so no crash can take the gold without giving the item. The sums are
+        /// done in 64 bits: a negative or huge balance from a hand-edited file never wraps into a purchase.</summary>
         public int BuyItemsFromShop(string name_items, int number)
         {
             ItemPlayer item = null;
             foreach (var i in ListItems)
                 if (i.Get_Name == name_items) { item = i; break; }
             if (item == null) return -2;
-            int remaining = gold - item.Get_CostItem * number;
-            if (remaining < 0) return -1;
-            if (item.Get_AmountSkill + number > item.Get_LimitNumberItem) return 0;
-            gold = remaining;
-            Settings.SetInt(LocalAccessValue.gold, gold);
+            long remaining = (long)gold - (long)item.Get_CostItem * number;
+            if (remaining < 0 || gold < 0) return -1;
+            if (number < 1 || (long)item.Get_AmountSkill + number > item.Get_LimitNumberItem) return 0;
+            using (var batch = Settings.Batch())
+            {
+                Settings.SetInt(LocalAccessValue.gold, (int)remaining);
+                Settings.SetInt(item.Get_Name, item.Get_AmountSkill + number);
+                batch.Commit();
+            }
+            gold = (int)remaining;
             item.Set_AmountSkill = item.Get_AmountSkill + number;
-            Settings.SetInt(item.Get_Name, item.Get_AmountSkill);
             return 1;
         }
 
@@ -94,18 +104,21 @@ namespace Thicket.Game.Items
             return null;
         }
 
+        /// <summary>Stores every item count, in one write.</summary>
         public void SaveItemsToLocalData()
         {
+            using var batch = Settings.Batch();
             foreach (var item in ListItems) item.SaveItemToLocalValue();
+            batch.Commit();
         }
 
         public void DecreaseItems(string name)
         {
             var item = FindItemsInList(name);
-            if (item != null) item.Set_AmountSkill = item.Get_AmountSkill - 1;
+            if (item != null) item.Set_AmountSkill = GameMath.AddSaturated(item.Get_AmountSkill, -1);
         }
 
-        public void DecreaseNumberCurrentSkill(int number) => currentItem.Set_AmountSkill = currentItem.Get_AmountSkill - number;
+        public void DecreaseNumberCurrentSkill(int number) => currentItem.Set_AmountSkill = GameMath.AddSaturated(currentItem.Get_AmountSkill, -number);
 
         public void ActiveAttackSkill(GameObject player) => currentItem.Active(player);
     }

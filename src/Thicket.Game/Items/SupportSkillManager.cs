@@ -37,7 +37,7 @@ namespace Thicket.Game.Items
             var slot = listItemsSupports[order];
             if (slot.item == null) return;
             slot.item.Active(player);
-            slot.item.Set_AmountSkill = slot.item.Get_AmountSkill - 1;
+            slot.item.Set_AmountSkill = GameMath.AddSaturated(slot.item.Get_AmountSkill, -1);
             var button = slot.UIitem != null ? slot.UIitem.GetComponent<Button>() : null;
             if (button != null) button.interactable = false;
             var overlay = order < countDown.Length ? countDown[order] : null;

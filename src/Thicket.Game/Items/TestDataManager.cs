@@ -29,7 +29,11 @@ namespace Thicket.Game.Items
 
         public void ResetData()
         {
-            foreach (var key in new[] { "GOLD", "SHOE", "HEALTH", "BOOM", "BUMERANG" }) Settings.SetInt(key, 0);
+            using (var batch = Settings.Batch())
+            {
+                foreach (var key in new[] { "GOLD", "SHOE", "HEALTH", "BOOM", "BUMERANG" }) Settings.SetInt(key, 0);
+                batch.Commit();
+            }
             Log.Info("Reset complate!");
         }
 

@@ -33,6 +33,9 @@ namespace Thicket.Game.Level
         public int gold_current_level;
         public int newStar;
         public LocalAccessValue accessValue;
+        /// <summary>The part of <see cref="gold_current_level"/> already paid into the store: a second
+        /// save pays only what was earned since the first (the gift video's gold after the count).</summary>
+        public int gold_paid;
 
         public int GET_SCORE => score;
         public int SET_SCORE { set => score = value; }
@@ -44,6 +47,7 @@ namespace Thicket.Game.Level
             accessValue = GetComponent<LocalAccessValue>();
             itemManager = GameObject.FindObjectOfType<ItemManager>();
             gold_current_level = 0;
+            gold_paid = 0;
             if (player == null) Log.Error("Please add player to game manager!!");
             else if (_UIStartGame == null) Log.Error("Please add UI start game to manager !!");
             state = firstState;
@@ -80,12 +84,18 @@ namespace Thicket.Game.Level
                     Losing();
                     break;
                 case StateGame.Ending:
-                    SetStar();
-                    CheckLevelUnlock();
-                    if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                    // The stars, the unlock and the result the opening level-end screen hands
+                    // over are one write.
+                    using (var batch = Settings.Batch())
                     {
-                        AdsManager.instance?.displayInter();
-                        _UIEndGame.gameObject.SetActive(true);
+                        SetStar();
+                        CheckLevelUnlock();
+                        if (_UIEndGame != null && !_UIEndGame.gameObject.activeSelf)
+                        {
+                            AdsManager.instance?.displayInter();
+                            _UIEndGame.gameObject.SetActive(true);
+                        }
+                        batch.Commit();
                     }
                     break;
             }
@@ -102,11 +112,32 @@ namespace Thicket.Game.Level
             }
         }
 
+        /// <summary>Pays the level's gold not yet paid and stores the item counts and the score, in
+        /// one write.</summary>
         public void UpDateData()
         {
-            ItemManager.AddGold(gold_current_level);
+            using var batch = Settings.Batch();
+            int unpaid = gold_current_level - gold_paid;
+            if (unpaid != 0) ItemManager.AddGold(unpaid);
+            gold_paid = gold_current_level;
             itemManager?.SaveItemsToLocalData();
             LocalAccessValue.SetValue(LocalAccessValue.total_score, score);
+            batch.Commit();
+        }
+
+        /// <summary>Stores a finished level's whole result in one write: its stars and the unlock,
+        /// the gold earned, the item counts and the score. The level-end screen calls it as it
+        /// opens, with the score and gold its count will show; a later save then finds nothing
+        /// new to store unless more was earned (the gift video's gold).</summary>
+        public void SaveLevelResult(int finalScore, int finalGold)
+        {
+            using var batch = Settings.Batch();
+            score = finalScore;
+            gold_current_level = finalGold;
+            SetStar();
+            CheckLevelUnlock();
+            UpDateData();
+            batch.Commit();
         }
 
         public void SetStar()
@@ -131,9 +162,32 @@ namespace Thicket.Game.Level
         {
             AdsManager.instance?.hideBanner();
             SceneManager.LoadScene(LevelSceneName(CurrentLevel));
+            Time.timeScale = 1f;
         }
 
-        public void RestartCurrentBossMap() => SceneManager.LoadScene(NameBoss);
+        public void RestartCurrentBossMap()
+        {
+            SceneManager.LoadScene(NameBoss);
+            Time.timeScale = 1f;
+        }
+
+        /// <summary>The pause opens only while the level is being played: never over the level-end or
+        /// game-over screen, whose buttons are the ways out.</summary>
+        public bool CanPause => state == StateGame.Starting || state == StateGame.Playing;
+
+        private int actedInFrame = -1;
+
+        /// <summary>Asked first by the pause panel's and the result screens' buttons: only the first of
+        /// them to act in a frame acts, so two pressed at once, by any devices, act once.</summary>
+        public bool ButtonMayAct()
+        {
+            if (actedInFrame == Time.frameCount) return false;
+            actedInFrame = Time.frameCount;
+            return true;
+        }
+
+        /// <summary><see cref="ButtonMayAct"/> of the level's controller, where there is one.</summary>
+        public static bool ButtonMayAct(GameManager manager) => manager == null || manager.ButtonMayAct();
 
         public void SetPlayerDead()
         {

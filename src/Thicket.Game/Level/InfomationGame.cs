@@ -73,6 +73,7 @@ namespace Thicket.Game.Level
 
         public void Pause()
         {
+            if (items != null && !items.CanPause) return;
             AdsManager.instance?.displayBanner();
             PlayButtonSound("Pause");
             AdsManager.instance?.displayInter();
@@ -97,6 +98,7 @@ namespace Thicket.Game.Level
 
         public void Replay()
         {
+            if (!GameManager.ButtonMayAct(items)) return;
             AdsManager.instance?.hideBanner();
             PlayButtonSound("Playbt");
             Time.timeScale = 1f;
@@ -115,6 +117,7 @@ namespace Thicket.Game.Level
 
         public void Reload()
         {
+            if (!GameManager.ButtonMayAct(items)) return;
             AdsManager.instance?.hideBanner();
             PlayButtonSound("btReload");
             SceneManager.ReloadScene();
@@ -124,6 +127,7 @@ namespace Thicket.Game.Level
 
         public void Menu()
         {
+            if (!GameManager.ButtonMayAct(items)) return;
             PlayButtonSound("Menu");
             Time.timeScale = 1f;
             SceneManager.LoadScene("saga");

@@ -48,6 +48,10 @@ namespace Thicket.Game.Player
         /// <summary>Air-jump limit and counter; nothing starts the counter, so the player has one ground jump.</summary>
         public int lepJump = 2;
         public int countJump;
+        /// <summary>When jump was last pressed (game time) and whether it is held: a spring reads
+        /// them to forgive a press a little before or after its throw.</summary>
+        public float jumpPressedAt = float.NegativeInfinity;
+        public bool jumpHeld;
 
         private GameObject tumbleParent;
 
@@ -62,6 +66,9 @@ namespace Thicket.Game.Player
             MaxPush = MAX_ForcePushBack;
             attackState = GetComponent<PlayerCombatSystem>();
             handle = GetComponent<HandlePlatform>();
+            // The walking step reads the limits before this frame's screen limit computes them: a
+            // player released with a direction held must not walk against limits of zero.
+            UpdateLimits();
         }
 
         // Buttons --------------------------------------------------------------------------------
@@ -86,6 +93,8 @@ namespace Thicket.Game.Player
 
         public void Jump(object eventData = null)
         {
+            jumpPressedAt = Time.time;
+            jumpHeld = true;
             if (rid == null) return;
             if (enviroment == Enviroment.Water)
             {
@@ -108,9 +117,13 @@ namespace Thicket.Game.Player
 
         public void JumpRelease(object eventData = null)
         {
+            jumpHeld = false;
             dive = false;
             currentPosPlayer = transform.position;
         }
+
+        /// <summary>Jump is held, or was pressed within the last <paramref name="seconds"/>.</summary>
+        public bool JumpWanted(float seconds) => jumpHeld || Time.time - jumpPressedAt <= seconds;
 
         public void PlayerGetHitControlPhysics(Vector2 pos)
         {
@@ -266,16 +279,23 @@ namespace Thicket.Game.Player
 
         private void ScreenLimit()
         {
+            if (!UpdateLimits()) return;
+            var pos = transform.position;
+            if (pos.X < limitLeft && !finishAnimation) transform.position = new Vector2(limitLeft, pos.Y);
+        }
+
+        /// <summary>The world x limits of the visible screen for the player; false without a camera.</summary>
+        private bool UpdateLimits()
+        {
             var cam = Camera.main;
-            if (cam == null) return;
+            if (cam == null) return false;
             float half = cam.orthographicSize * Screen.width / Screen.height;
             var box = GetComponent<BoxCollider2D>();
             float boxHalf = box != null ? box.size.X * 0.5f : 0f;
             float cx = cam.transform.position.X;
             limitLeft = cx - half + boxHalf + 0.3f;
             limitRight = cx + half - boxHalf - 0.3f;
-            var pos = transform.position;
-            if (pos.X < limitLeft && !finishAnimation) transform.position = new Vector2(limitLeft, pos.Y);
+            return true;
         }
 
         // Water ----------------------------------------------------------------------------------

@@ -9,8 +9,10 @@ namespace Thicket.Game.Screens
 {
     /// <summary>
     /// The level-end screen: rates the run with stars from the play time, turns the remaining
-    /// seconds into bonus score, pays the level's gold (×1.5 with bonus gold), saves once when the
-    /// count ends or is skipped, then offers replay, next and sometimes a gift box.
+    /// seconds into bonus score, pays the level's gold (×1.5 with bonus gold), then offers replay,
+    /// next and sometimes a gift box. The whole result is stored the moment the screen opens, in
+    /// one write with the stars and the unlock; the count that follows only shows it, so closing
+    /// the game during the ads or the count loses nothing.
     /// </summary>
     public class UIEndGame : Behaviour
     {
@@ -36,6 +38,9 @@ namespace Thicket.Game.Screens
         public float percentage;
         public bool caculate;
         public bool caculate_gold;
+        // The result as stored when the screen opened (the score with the remaining seconds, the
+        // gold with the bonus); the count runs up to it.
+        private int resultScore, resultGold;
 
         public override void OnEnable()
         {
@@ -59,6 +64,11 @@ namespace Thicket.Game.Screens
             else stars = 1;
             if (starGame != null && starGame.Length >= stars && starGame[stars - 1] != null) starGame[stars - 1].SetActive(true);
             gameManager.newStar = stars;
+            resultScore = txtScore != null && textTime != null
+                ? GameMath.AddSaturated(gameManager.GET_SCORE, GameMath.MultiplySaturated(timeInGame, number_score_bonus_each_time))
+                : gameManager.GET_SCORE;
+            resultGold = BonusGoldActive ? GameMath.ClampToInt((long)(gameManager.GET_GOLD * 1.5)) : gameManager.GET_GOLD;
+            gameManager.SaveLevelResult(resultScore, resultGold);
             StartCoroutine(BonusRoutine());
         }
 
@@ -73,12 +83,12 @@ namespace Thicket.Game.Screens
             }
             if (txtScore != null && textTime != null)
             {
-                txtScore.value += textTime.value * number_score_bonus_each_time;
+                txtScore.value = resultScore;
                 gameManager.SET_SCORE = txtScore.value;
             }
-            if (bonus != null && bonus.activeSelf && txtGold != null)
+            if (BonusGoldActive)
             {
-                txtGold.value = (int)(txtGold.value * 1.5f);
+                txtGold.value = resultGold;
                 gameManager.SET_GOLD = txtGold.value;
             }
             if (textTime != null) textTime.value = 0;
@@ -120,6 +130,8 @@ namespace Thicket.Game.Screens
             }
         }
 
+        private bool BonusGoldActive => bonus != null && bonus.activeSelf && txtGold != null;
+
         private IEnumerator ButtonRoutine()
         {
             yield return new WaitForSeconds(0.4f);
@@ -137,21 +149,39 @@ namespace Thicket.Game.Screens
             GiftBox?.SetActive(percentage >= r);
         }
 
+        /// <summary>Gold the gift video earns when it is watched to its end.</summary>
+        public const int GiftGold = 100;
+
+        /// <summary>The gift box: plays the rewarded video; only a video watched to its end pays.</summary>
         public void BonusCoinShowVideo()
         {
-            RewardedVideoAds.Instance.ShowRewardedAd();
-            caculate_gold = true;
+            var video = RewardedVideoAds.Instance;
+            if (!video.IsReady() || !GameManager.ButtonMayAct(gameManager)) return;
             GiftBox?.SetActive(false);
+            video.ShowRewardedAd(GiftWatched);
+        }
+
+        /// <summary>The gift video ran to its end: the gold counter runs up by the gift, which is
+        /// saved with the level's gold.</summary>
+        private void GiftWatched()
+        {
+            // The level may have been left while the video played.
+            if (!this || !gameObject.activeInHierarchy) return;
+            caculate_gold = true;
             if (audio_source != null)
             {
                 audio_source.clip = audio_coin_count;
                 audio_source.Play();
             }
-            if (txtGold != null) txtGold.value += 100;
+            if (txtGold != null) txtGold.value += GiftGold;
+            if (gameManager == null) return;
+            gameManager.SET_GOLD = gameManager.GET_GOLD + GiftGold;
+            gameManager.UpDateData();
         }
 
         public void Replay()
         {
+            if (!GameManager.ButtonMayAct(gameManager)) return;
             AdsManager.instance?.hideBanner();
             SceneManager.ReloadScene();
             audioRePlay = botton01?.GetComponent<AudioSource>();
@@ -161,12 +191,14 @@ namespace Thicket.Game.Screens
 
         public void NextLevelSaga()
         {
+            if (!GameManager.ButtonMayAct(gameManager)) return;
             AdsManager.instance?.hideBanner();
             gameManager?.SetStar();
             gameManager?.CheckLevelUnlock();
             audioNext = botton01?.GetComponent<AudioSource>();
             AudioManager.PlayEffect(audioNext);
             SceneManager.LoadScene("saga");
+            Time.timeScale = 1f;
         }
     }
 }

@@ -50,6 +50,7 @@ namespace Thicket.Game.Screens
 
         public void Replay()
         {
+            if (!GameManager.ButtonMayAct(gameManager)) return;
             AdsManager.instance?.hideBanner();
             audioReplay = btRep?.GetComponent<AudioSource>();
             AudioManager.PlayEffect(audioReplay);
@@ -60,6 +61,7 @@ namespace Thicket.Game.Screens
 
         public void Map()
         {
+            if (!GameManager.ButtonMayAct(gameManager)) return;
             audioMap = btMap?.GetComponent<AudioSource>();
             AudioManager.PlayEffect(audioMap);
             gameManager?.IntialScore();

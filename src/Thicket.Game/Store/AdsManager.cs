@@ -21,6 +21,17 @@ namespace Thicket.Game.Store
 
         private bool rewardHandlerAdded;
 
+        /// <summary>The live ads manager; the first scene that needs one makes it, with the
+        /// rewarded-video player beside it, on an object that outlives scene loads.</summary>
+        public static AdsManager Live()
+        {
+            // While a scene is being built its components are created only once it is done.
+            var live = instance ?? new GameObject("AdsManager").AddComponent<AdsManager>();
+            if (RewardedVideoAds._instan == null && live.GetComponent<RewardedVideoAds>() == null)
+                live.gameObject.AddComponent<RewardedVideoAds>();
+            return live;
+        }
+
         public override void Awake()
         {
             instance = this;

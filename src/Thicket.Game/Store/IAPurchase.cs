@@ -72,8 +72,8 @@ namespace Thicket.Game.Store
                 PurchaseSteps.LogUnrecognized(id);
                 return PurchaseProcessingResult.Complete;
             }
-            if (!PurchaseLedger.FirstDelivery(product)) PurchaseLedger.LogRepeat(product);
-            else ProductList[index]?.eventPurchaseComplete?.Invoke();
+            // What the entry's event stores is one write with the record of the transaction.
+            PurchaseLedger.Grant(product, () => ProductList[index]?.eventPurchaseComplete?.Invoke());
             return PurchaseProcessingResult.Complete;
         }
 

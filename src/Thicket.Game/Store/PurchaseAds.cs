@@ -56,6 +56,8 @@ namespace Thicket.Game.Store
             if (string.Equals(id, kProductIDNonConsumable, System.StringComparison.Ordinal))
             {
                 Settings.SetString(RemoveAdsKey, RemoveAdsValue);
+                // The banner on screen goes at once; none is shown again.
+                AdsManager.instance?.hideBanner();
                 // The connection is class-wide, so its listener may be a button of an earlier scene:
                 // the purchase buttons shown now are the ones to remove.
                 if (this) GameObject.Destroy(gameObject);

@@ -90,16 +90,19 @@ namespace Thicket.Game.Store
         {
             var product = e.purchasedProduct;
             string id = product.definition.id;
-            if (!PurchaseLedger.FirstDelivery(product))
-            {
-                PurchaseLedger.LogRepeat(product);
-                return PurchaseProcessingResult.Complete;
-            }
+            // The gold and the record of the transaction are stored in one write: a crash can
+            // neither lose a paid pack nor let a redelivery pay it twice.
+            PurchaseLedger.Grant(product, () => GrantPack(id));
+            return PurchaseProcessingResult.Complete;
+        }
+
+        private static void GrantPack(string id)
+        {
             if (string.Equals(id, kProductIDConsumable1, System.StringComparison.Ordinal))
             {
                 Items.ItemManager.AddGold(1000);
                 Log.Info("+1000");
-                return PurchaseProcessingResult.Complete;
+                return;
             }
             for (int i = 1; i < Packs.Length; i++)
             {
@@ -107,13 +110,12 @@ namespace Thicket.Game.Store
                 PurchaseSteps.LogPass(id);
                 Items.ItemManager.AddGold(Packs[i].gold);
                 Log.Info("+" + Packs[i].gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                return PurchaseProcessingResult.Complete;
+                return;
             }
             if (string.Equals(id, kProductIDNonConsumable, System.StringComparison.Ordinal) ||
                 string.Equals(id, kProductIDSubscription, System.StringComparison.Ordinal))
                 PurchaseSteps.LogPass(id);
             else PurchaseSteps.LogUnrecognized(id);
-            return PurchaseProcessingResult.Complete;
         }
 
         public void OnPurchaseFailed(Product product, PurchaseFailureReason reason) => PurchaseSteps.LogPurchaseFailed(product, reason);

@@ -9,6 +9,8 @@ namespace Thicket.Game.Store
         public static RewardedVideoAds _instan;
 
         public UIEvent Finish = new UIEvent();
+        /// <summary>What the video on show pays when it is watched to its end.</summary>
+        private System.Action reward;
 
         public static RewardedVideoAds Instance
         {
@@ -30,19 +32,29 @@ namespace Thicket.Game.Store
 
         public bool IsReady() => Services.SecondAds.IsReady(Placement);
 
-        public void ShowRewardedAd()
+        public void ShowRewardedAd() => ShowRewardedAd(null);
+
+        /// <summary>Shows the video if it is ready; <paramref name="onFinished"/> runs after
+        /// <see cref="Finish"/>, only if the video is watched to its end.</summary>
+        public void ShowRewardedAd(System.Action onFinished)
         {
             if (!IsReady()) return;
+            reward = onFinished;
             Services.SecondAds.Show(Placement, HandleShowResult);
         }
 
         public void HandleShowResult(ShowResult result)
         {
+            var earned = reward;
+            reward = null;
             switch (result)
             {
                 case ShowResult.Failed: Log.Error("The ad failed to be shown."); break;
                 case ShowResult.Skipped: Log.Info("The ad was skipped before reaching the end."); break;
-                case ShowResult.Finished: Finish?.Invoke(); break;
+                case ShowResult.Finished:
+                    Finish?.Invoke();
+                    earned?.Invoke();
+                    break;
             }
         }
     }

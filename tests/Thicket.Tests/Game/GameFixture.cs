@@ -15,7 +15,7 @@ namespace Thicket.Tests.Game
         public readonly HeadlessHost Host;
         public MemorySettingsStore Store => (MemorySettingsStore)Host.Settings;
 
-        public GameFixture(MemorySettingsStore store = null)
+        public GameFixture(ISettingsStore store = null)
         {
             Host = new HeadlessHost(seed: 5, settings: store ?? new MemorySettingsStore());
             Host.Runtime.MakeCurrent();

@@ -13,8 +13,8 @@ namespace Thicket.Tests.Game
     /// </summary>
     public class HomeToShopReplayTests
     {
-        // The level's run also picks up a boomerang, a rock and a health potion and brings home 30 gold.
-        private const int StartGold = 100, BoomerangCost = 30, LevelGold = 30;
+        // The level's run also picks up a boomerang, a rock and a health potion and brings home 25 gold.
+        private const int StartGold = 100, BoomerangCost = 30, LevelGold = 25;
 
         private static string ScriptPath => AssetPaths.Get("..", "tests", "replays", "home-to-shop.txt");
 
@@ -24,7 +24,7 @@ namespace Thicket.Tests.Game
             ["TOTAL_LEVEL_UNLOCK"] = 2,
             ["Level 1"] = 3,
             ["Level 2"] = 0,
-            ["SCORE"] = 7140,
+            ["SCORE"] = 7240,
             ["GOLD"] = StartGold + LevelGold - BoomerangCost,
             ["BUMERANG"] = 2,
             ["ROCK"] = 1,

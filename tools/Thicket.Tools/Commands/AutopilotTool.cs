@@ -14,12 +14,14 @@ namespace Thicket.Tools
     /// Plays a level headless with a simple pilot that holds right and jumps at walls, gaps and
     /// hazards, waits for moving ground, elevators and flames, and writes the keys it pressed as an input script (frame by frame, at 1/60 s),
     /// ending a few seconds after the level is finished. Replayed with the same fixed step, the
-    /// script plays the same run again.
+    /// script plays the same run again. With --sloppy the pilot plays as a careful, slower player:
+    /// it stops now and then, steps back a little, waits at edges and lets moving ground go by once.
+    /// --trace prints where the player is, and its health, every ten frames.
     /// </summary>
     public sealed class AutopilotTool : ITool
     {
         public string Name => "autopilot";
-        public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N]";
+        public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N] [--sloppy [--seed N]] [--trace]";
 
         private const int GroundMask = 0x2000;
         /// <summary>How long to keep recording after the level is finished, for the end screen to count and save.</summary>
@@ -29,7 +31,7 @@ namespace Thicket.Tools
         {
             if (args.Length < 2)
             {
-                Console.Error.WriteLine("usage: autopilot LEVEL OUT.txt [--seconds N]");
+                Console.Error.WriteLine("usage: autopilot LEVEL OUT.txt [--seconds N] [--sloppy [--seed N]] [--trace]");
                 return 2;
             }
             int limitFrames = 60 * 240;
@@ -43,9 +45,15 @@ namespace Thicket.Tools
             using var host = new HeadlessHost(0, store, GameSetup.Register);
             if (!host.LoadScene(args[0])) { Console.Error.WriteLine($"autopilot: {args[0]} did not load"); return 1; }
 
+            bool sloppy = Array.IndexOf(args, "--sloppy") >= 0, trace = Array.IndexOf(args, "--trace") >= 0;
+            // The sloppy pilot's hesitations are random; another seed gives another careful run.
+            int seed = 7, gi = Array.IndexOf(args, "--seed");
+            if (gi >= 0 && gi + 1 < args.Length) seed = int.Parse(args[gi + 1], System.Globalization.CultureInfo.InvariantCulture);
             var script = new StringBuilder();
-            script.Append($"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
-            var pilot = new Pilot();
+            script.Append(sloppy
+                ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step.\n"
+                : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
+            var pilot = new Pilot(sloppy ? new Hesitation(seed) : null);
             int finishedAt = -1;
             for (int frame = 1; frame <= limitFrames; frame++)
             {
@@ -58,6 +66,8 @@ namespace Thicket.Tools
                     script.Append($"{frame} {(down ? "down" : "up")} {key}\n");
                 }
                 host.Step(1);
+                if (trace && player != null && frame % 10 == 0)
+                    Console.Error.WriteLine($"{frame} x={player.transform.position.X:0.0} y={player.transform.position.Y:0.0} health={player.GetComponent<InforStrength>()?.currentHealth} grounded={player.grounded}");
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Ending) finishedAt = frame;
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Losing)
                 {
@@ -100,20 +110,35 @@ namespace Thicket.Tools
         }
 
         /// <summary>Holds right; presses jump for a few frames at a wall, a gap or a hazard ahead;
-        /// swings the stick as it walks into an enemy.</summary>
+        /// swings the stick as it walks into an enemy. A careful pilot also hesitates (see
+        /// <see cref="Hesitation"/>).</summary>
         private sealed class Pilot
         {
-            private bool right, jump, attack;
+            private readonly Hesitation careful;
+            private bool right, left, jump, attack;
             private int jumpFrames, cooldown, attackFrames;
             public float LastX;
+
+            public Pilot(Hesitation careful) { this.careful = careful; }
 
             public List<(bool, Key)> ReleaseAll()
             {
                 var list = new List<(bool, Key)>();
                 if (right) { list.Add((false, Key.Right)); right = false; }
+                if (left) { list.Add((false, Key.Left)); left = false; }
                 if (jump) { list.Add((false, Key.Space)); jump = false; }
                 if (attack) { list.Add((false, Key.J)); attack = false; }
                 return list;
+            }
+
+            /// <summary>Walks right (+1), stands (0) or steps back (−1): a key let go before the
+            /// other is pressed, since letting go of either stops the walk.</summary>
+            private void Steer(List<(bool, Key)> list, int way)
+            {
+                if (right && way <= 0) { list.Add((false, Key.Right)); right = false; }
+                if (left && way >= 0) { list.Add((false, Key.Left)); left = false; }
+                if (!right && way > 0) { list.Add((true, Key.Right)); right = true; }
+                if (!left && way < 0) { list.Add((true, Key.Left)); left = true; }
             }
 
             public List<(bool, Key)> Decide(PlayerController player)
@@ -128,13 +153,15 @@ namespace Thicket.Tools
                 if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
                 if (player.enviroment == PlayerController.Enviroment.Water)
                 {
-                    if (!right) { list.Add((true, Key.Right)); right = true; }
+                    Steer(list, careful?.Paddle() ?? 1);
                     return Swim(p, list);
                 }
                 if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
                 bool go = !ShouldWait(player, p);
-                if (go != right) { list.Add((go, Key.Right)); right = go; }
-                if (!go || OnMovingGround(p)) return list;
+                int way = go ? 1 : 0;
+                if (go && careful != null) way = careful.Steer(player, p, player.grounded && ShouldJump(p));
+                Steer(list, way);
+                if (way <= 0 || OnMovingGround(p)) return list;
                 if (cooldown > 0) { cooldown--; return list; }
                 if (!jump && player.grounded && ShouldJump(p))
                 {
@@ -166,7 +193,7 @@ namespace Thicket.Tools
 
             /// <summary>Stand still: in an elevator until it arrives; on moving ground until there is
             /// ground ahead; at a gap until the moving ground comes over to it; before a flame.</summary>
-            private static bool ShouldWait(PlayerController player, Vector2 feet)
+            private bool ShouldWait(PlayerController player, Vector2 feet)
             {
                 foreach (var e in GameObject.FindObjectsOfType<Elevator>())
                     if (e.playerInElevator && (!e.activing || e.spr != null)) return true;
@@ -186,16 +213,17 @@ namespace Thicket.Tools
                 {
                     var d = deck.transform.position - feet;
                     if (d.X < -1f || d.X > 20f || MathF.Abs(d.Y) > 9f) continue;
-                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return false;
+                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return careful != null && deck.GetComponentInParent<PlatformMove>() != null && careful.LetPass(deck);
                     // Only ground that travels by itself is worth waiting for.
                     if (deck.GetComponentInParent<PlatformMove>() != null) coming = true;
                 }
+                careful?.NothingAtEdge();
                 return coming;
             }
 
             /// <summary>The ground right under the feet travels (the player's own flag stays set after
             /// stepping from moving ground onto still ground, so it is not asked).</summary>
-            private static bool OnMovingGround(Vector2 feet)
+            internal static bool OnMovingGround(Vector2 feet)
             {
                 var hit = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GroundMask);
                 return hit && hit.collider.gameObject.CompareTag("MovePlatform");
@@ -222,7 +250,7 @@ namespace Thicket.Tools
                 return false;
             }
 
-            private static bool ShouldJump(Vector2 feet)
+            internal static bool ShouldJump(Vector2 feet)
             {
                 // A wall: ground in front at knee or chest height.
                 if (Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GroundMask)) return true;
@@ -235,5 +263,110 @@ namespace Thicket.Tools
                 return false;
             }
         }
-    }
+    
+        /// <summary>
+        /// What makes the careful pilot slower than the plain one: on safe ground it now and then
+        /// stands a while or steps back a little, it stops at most edges and steps back for a run-up
+        /// before it jumps, it lets moving ground go by once before it boards, and it rests now and
+        /// then as it swims. Its choices come from a fixed seed, so the same level gives the same run.
+        /// </summary>
+        private sealed class Hesitation
+        {
+            private readonly Random random;
+            private int untilNext = 150, standFrames, backFrames;
+            private bool waitedAtEdge;
+
+            public Hesitation(int seed) => random = new Random(seed);
+
+            /// <summary>+1 walk on, 0 stand, −1 step back.</summary>
+            public int Steer(PlayerController player, Vector2 feet, bool jumpAhead)
+            {
+                if (!player.grounded) { waitedAtEdge = false; return 1; }
+                if (!Safe(player, feet)) { standFrames = backFrames = 0; return 1; }
+                if (standFrames > 0) { standFrames--; return 0; }
+                if (backFrames > 0) { backFrames--; return ClearBehind(feet) ? -1 : 0; }
+                // At an edge: stop, look, step back for a run-up.
+                if (jumpAhead && !waitedAtEdge)
+                {
+                    waitedAtEdge = true;
+                    if (random.Next(100) < 75 && ClearBehind(feet))
+                    {
+                        standFrames = random.Next(20, 50);
+                        backFrames = random.Next(14, 22);
+                        return 0;
+                    }
+                }
+                if (--untilNext > 0 || !RoomAhead(feet) || !ClearBehind(feet)) return 1;
+                untilNext = random.Next(70, 160);
+                if (random.Next(100) < 60) standFrames = random.Next(35, 95);
+                else backFrames = random.Next(12, 30);
+                return 0;
+            }
+
+            private readonly Dictionary<GameObject, int> decks = new Dictionary<GameObject, int>();
+            private GameObject lastDeck;
+            private int paddleFrames;
+
+            /// <summary>Moving ground has come to the edge: the first time it comes, the careful pilot
+            /// lets it go by and waits for its next visit.</summary>
+            public bool LetPass(GameObject deck)
+            {
+                if (lastDeck != null && lastDeck != deck && decks.GetValueOrDefault(lastDeck) == 1) decks[lastDeck] = 2;
+                lastDeck = deck;
+                int seen = decks.GetValueOrDefault(deck);
+                if (seen == 0) decks[deck] = 1;
+                return seen < 2;
+            }
+
+            /// <summary>No moving ground at the edge this frame: the one that was there has gone.</summary>
+            public void NothingAtEdge()
+            {
+                if (lastDeck != null && decks.GetValueOrDefault(lastDeck) == 1) decks[lastDeck] = 2;
+                lastDeck = null;
+            }
+
+            /// <summary>In water: swims on, resting now and then (still stroking up to breathe).</summary>
+            public int Paddle()
+            {
+                paddleFrames = (paddleFrames + 1) % 100;
+                return paddleFrames < 70 ? 1 : 0;
+            }
+
+            /// <summary>Standing here is safe: still ground underfoot, no enemy close, nothing about
+            /// to fall on the player, no flame, lava fall or thrown thing near.</summary>
+            private static bool Safe(PlayerController player, Vector2 feet)
+            {
+                if (player.enviroment != PlayerController.Enviroment.Normal || player.playerGetHit) return false;
+                var under = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GroundMask);
+                if (!under || !under.collider.gameObject.CompareTag("Platform")) return false;
+                foreach (var e in GameObject.FindObjectsOfType<Elevator>()) if (e.playerInElevator) return false;
+                foreach (var e in GameObject.FindGameObjectsWithTag("Enemy"))
+                {
+                    var d = e.transform.position - feet;
+                    if (MathF.Abs(d.X) < 7f && MathF.Abs(d.Y) < 4f) return false;
+                }
+                // Thorns stay put; what hurts and has a body of its own (a rock, a bomb, a boulder) may come.
+                foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0f, 2f), new Vector2(6f, 9f), 0f, -1))
+                    if (c.attachedRigidbody != null && (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<Thicket.Game.Enemies.Bom>() != null)) return false;
+                foreach (var vent in GameObject.FindObjectsOfType<FrameTrapVolcano>())
+                    if (Vector2.Distance(vent.transform.position, feet) < 4f) return false;
+                foreach (var fall in GameObject.FindObjectsOfType<WaterfallVolcano>())
+                    if (MathF.Abs(fall.transform.position.X - feet.X) < 5f) return false;
+                return true;
+            }
+
+            /// <summary>Still ground for a step back (and the run-up after it), and no wall in the way.</summary>
+            private static bool ClearBehind(Vector2 feet) => Flat(feet, -1f);
+
+            /// <summary>Level ground on for a run-up's length ahead, so a stop here costs no jump.</summary>
+            private static bool RoomAhead(Vector2 feet) => Flat(feet, 1f);
+
+            private static bool Flat(Vector2 feet, float way)
+            {
+                foreach (var step in new[] { 0.8f, 1.6f, 2.4f })
+                    if (!Physics2D.Raycast(feet + new Vector2(way * step, 0.3f), -Vector2.UnitY, 0.6f, GroundMask)) return false;
+                return !Physics2D.Raycast(feet + new Vector2(0.3f * way, 0.4f), new Vector2(way, 0f), 2.4f, GroundMask);
+            }
+        }
+}
 }

@@ -30,7 +30,10 @@ namespace Thicket.Tools
             if (!File.Exists(args[0])) { Console.Error.WriteLine($"level-sketch: {args[0]} not found"); return 2; }
             if (File.Exists(args[1]) && !force) { Console.Error.WriteLine($"level-sketch: {args[1]} exists (--force overwrites)"); return 2; }
             var sketch = Sketch.Parse(File.ReadAllLines(args[0]), args[0]);
-            File.WriteAllText(args[1], sketch.ToTmx());
+            // Objects become tiles of the editor's objects set, so Tiled draws each as what it is;
+            // the map's tilesets are named as from assets/levels, where levels live.
+            var order = Thicket.Game.Content.Editor.EditorFiles.ReadTileOrder(Thicket.Game.Content.Editor.EditorFiles.TilesetPath);
+            File.WriteAllText(args[1], Thicket.Game.Content.Editor.EditorFiles.PlaceAsTiles(sketch.ToTmx(), AssetPaths.Get("levels"), order));
             Console.WriteLine($"{args[1]}: {sketch.Width}x{sketch.Height} tiles, {sketch.ObjectCount} objects");
             return 0;
         }

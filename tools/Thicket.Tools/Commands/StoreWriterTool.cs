@@ -4,9 +4,11 @@ using System.Globalization;
 namespace Thicket.Tools.Commands
 {
     /// <summary>
-    /// Writes settings keys one at a time and prints each once its write has returned, as
-    /// "key TAB int|string TAB value". The settings store's crash test runs it, kills it
-    /// mid-stream and checks that every printed write survived.
+    /// Writes settings keys and prints each once its write has returned, as "key TAB int|string
+    /// TAB value": a string, a whole number, then a pair written together (the key and
+    /// "key.pair" holding its negative, in one write), and again. The settings store's crash test
+    /// runs it, kills it mid-stream and checks that every printed write survived and that no pair
+    /// is found half written.
     /// </summary>
     public sealed class StoreWriterTool : ITool
     {
@@ -31,10 +33,15 @@ namespace Thicket.Tools.Commands
                     store.SetString(key, value);
                     stdout.WriteLine(key + "\tstring\t" + value);
                 }
-                else
+                else if (i % 3 == 1)
                 {
                     store.SetInt(key, i);
                     stdout.WriteLine(key + "\tint\t" + i.ToString(CultureInfo.InvariantCulture));
+                }
+                else
+                {
+                    store.Apply(new[] { SettingsChange.SetInt(key, i), SettingsChange.SetInt(key + ".pair", -i) });
+                    stdout.WriteLine(key + "\tpair\t" + i.ToString(CultureInfo.InvariantCulture));
                 }
                 stdout.Flush();
             }

@@ -28,7 +28,7 @@ namespace Thicket.Game.Content.Interface
             BuildHealth(hudObject.transform, refs);
             BuildCounters(hudObject.transform, hud, refs);
             refs.TouchControls = TouchControls.Build(canvas.transform);
-            (refs.Skills, refs.Support) = SkillHud.Build(hudObject.transform);
+            (refs.Skills, refs.Support) = SkillHud.Build(hudObject.transform, refs.TouchControls.GetComponent<ControlsLayout>());
             hud.item1 = refs.Skills.gameObject;
             hud.item2 = refs.Support.gameObject;
             hud.mobileController = refs.TouchControls;
@@ -88,7 +88,7 @@ namespace Thicket.Game.Content.Interface
             info.bonusTime = UiKit.Picture("BonusTime", timeBox.transform, "icon_bonus_time", new Vector2(1f, 0f), new Vector2(24f, -10f), new Vector2(34f, 34f)).gameObject;
 
             var scoreBox = UiKit.Panel("ScoreBox", hud, TopRight, new Vector2(-104f, -14f), new Vector2(230f, 60f), "panel_leaf");
-            UiKit.Label("ScoreLabel", scoreBox.transform, "SCORE", 16f, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(70f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("ScoreLabel", scoreBox.transform, "SCORE", UiKit.SmallText, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(70f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
             info.txtScore = Counter("Score", scoreBox.transform, 6, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(140f, 40f));
 
             var goldBox = UiKit.Panel("GoldBox", hud, TopRight, new Vector2(-104f, -80f), new Vector2(160f, 52f), "panel_leaf");

@@ -17,7 +17,7 @@ namespace Thicket.Game.Content.Interface
             fill.preserveAspect = false;
             UiKit.Stretch(fill.rectTransform);
 
-            UiKit.Label("O2", bar.transform, "O2", 18f, new Vector2(0f, 0.5f), new Vector2(-36f, 0f), new Vector2(34f, 26f),
+            UiKit.Label("O2", bar.transform, "O2", UiKit.SmallText, new Vector2(0f, 0.5f), new Vector2(-36f, 0f), new Vector2(34f, 26f),
                 TextAnchor.MiddleCenter, Color.FromHex("#b6e8fb"));
 
             var slider = bar.AddComponent<Slider>();

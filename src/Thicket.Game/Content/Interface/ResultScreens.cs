@@ -102,7 +102,7 @@ namespace Thicket.Game.Content.Interface
 
         /// <summary>The desktop key of a button, small and under its name.</summary>
         private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
-            UiKit.Label(name, parent, key, 14f, new Vector2(0.5f, 0f), new Vector2(x, y + 12f), new Vector2(160f, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
+            UiKit.Label(name, parent, key, UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(x, y + 12f), new Vector2(160f, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);

@@ -4,8 +4,9 @@ namespace Thicket.Game.Content.Interface
 {
     /// <summary>
     /// The HUD's skills: the skill switch (its picture is the selected skill's slot, with the
-    /// count and limit of a thrown skill) above the attack button, and the three support buttons
-    /// with their countdown overlays under the health bar. Keys click the same buttons.
+    /// count and limit of a thrown skill) beside the attack button, below the play area, and the
+    /// three support buttons with their countdown overlays under the health bar. Keys click the
+    /// same buttons.
     /// </summary>
     public static class SkillHud
     {
@@ -13,18 +14,23 @@ namespace Thicket.Game.Content.Interface
         public static readonly string[] SupportButtons = { "SupportHealth", "SupportShoe", "SupportArmor" };
         private static readonly string[] SupportItems = { "HEALTH", "SHOE", "ARMOR" };
         private static readonly string[] SupportIcons = { "icon_health", "icon_shoe", "icon_armor" };
-        private const float SlotSize = 112f, SupportSize = 84f, SupportGap = 18f;
+        private const float SlotSize = 88f, SupportSize = 84f, SupportGap = 18f;
 
-        public static (AttackSkillManager skills, SupportSkillManager support) Build(Transform hud)
+        public static (AttackSkillManager skills, SupportSkillManager support) Build(Transform hud, ControlsLayout layout)
         {
-            var skills = BuildSkills(hud);
+            var skills = BuildSkills(hud, layout);
             var support = BuildSupport(hud);
             return (skills, support);
         }
 
-        private static AttackSkillManager BuildSkills(Transform hud)
+        private static AttackSkillManager BuildSkills(Transform hud, ControlsLayout layout)
         {
-            var group = UiKit.Node("SkillGroup", hud, new Vector2(1f, 0f), new Vector2(-192f - 10f, 212f), new Vector2(SlotSize, SlotSize));
+            // Left of the attack button's upper shoulder, clear of the banner below it; beside the
+            // small attack button when the controls are compact.
+            var group = UiKit.Node("SkillGroup", hud, new Vector2(1f, 0f), Vector2.Zero, new Vector2(SlotSize, SlotSize));
+            layout?.Add(group.GetComponent<RectTransform>(),
+                new Vector2(-TouchControls.FullOffset(1) - TouchControls.Size - 4f, 86f),
+                new Vector2(-TouchControls.CompactOffset(2), TouchControls.CompactMargin - 4f), 1f);
             var manager = group.AddComponent<AttackSkillManager>();
             var button = UiKit.Button(Switch, group.transform, "button_switch", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize, SlotSize), manager, "ChangeSkill");
             button.GetComponent<Image>().color = new Color(1f, 1f, 1f, 0.85f);
@@ -35,9 +41,9 @@ namespace Thicket.Game.Content.Interface
             // The stick is selected as the level opens, quietly.
             manager.UIStick.SetActive(true);
             // The switch's own mark, beside the slot: two arrows, and its key.
-            var mark = UiKit.Picture("SwitchMark", button.transform, "button_switch", new Vector2(0f, 0.5f), new Vector2(-22f, -30f), new Vector2(40f, 40f));
+            var mark = UiKit.Picture("SwitchMark", button.transform, "button_switch", new Vector2(0f, 0.5f), new Vector2(-18f, -24f), new Vector2(34f, 34f));
             mark.transform.SetAsLastSibling();
-            UiKit.Label("Key", button.transform, "K", 16f, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+            UiKit.Label("Key", button.transform, "K", UiKit.SmallText, new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
             foreach (var k in new[] { Key.K, Key.Tab, Key.PadRightShoulder, Key.PadY }) UIKeyBindings.Bind(k, Switch, BindMode.Click);
             return manager;
         }
@@ -51,9 +57,9 @@ namespace Thicket.Game.Content.Interface
             var spark = UiKit.Picture("Spark", slot.transform, "star_filled", new Vector2(0f, 1f), new Vector2(2f, -2f), new Vector2(26f, 26f));
             glow.gameObject.SetActive(false);
             spark.gameObject.SetActive(false);
-            UiKit.Picture("Icon", slot.transform, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(70f, 70f));
+            UiKit.Picture("Icon", slot.transform, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(56f, 56f));
             count = name == "UIStick" ? null
-                : UiKit.Label("Count", slot.transform, "0/0", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(SlotSize, 24f), TextAnchor.MiddleCenter);
+                : UiKit.Label("Count", slot.transform, "0/0", UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -2f), new Vector2(SlotSize, 24f), TextAnchor.MiddleCenter);
             Sounds.Add(slot, "button_click", 0.6f);
             var anim = Animations.Attach(slot, "skill_slot");
             anim.enabled = false;
@@ -78,8 +84,8 @@ namespace Thicket.Game.Content.Interface
                 button.interactable = false;
                 button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
                 UiKit.Picture("Icon", button.transform, SupportIcons[i], new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(60f, 60f));
-                var count = UiKit.Label("Count", button.transform, "0/0", 16f, new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(SupportSize, 22f));
-                UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 16f, new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+                var count = UiKit.Label("Count", button.transform, "0/0", UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(SupportSize, 24f));
+                UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
                 manager.countDown[i] = Countdown(button, i, SupportItems[i], count);
                 buttons[i] = button.gameObject;
             }

@@ -10,6 +10,9 @@ namespace Thicket.Game.Content.Interface
         public static readonly Color Cream = Color.FromHex("#fff4d6");
         public static readonly Color Gold = Color.FromHex("#ffd23f");
         public static readonly Color Shade = new Color(0.05f, 0.04f, 0.08f, 0.6f);
+        /// <summary>The smallest text the interface writes: twice the font's cell, crisp and readable
+        /// at 1280×720 (capitals 14 px tall).</summary>
+        public const float SmallText = 20f;
 
         public static GameObject Canvas(string name, Transform parent, int order)
         {
@@ -123,7 +126,7 @@ namespace Thicket.Game.Content.Interface
             if (target != null)
                 foreach (var op in operations) button.onClick.AddPersistentListener(target, op);
             Sounds.Add(go, "button_click", 0.7f);
-            if (!string.IsNullOrEmpty(caption)) Label("Caption", go.transform, caption, size.X >= 100f ? 24f : 16f, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            if (!string.IsNullOrEmpty(caption)) Label("Caption", go.transform, caption, size.X >= 100f ? 24f : SmallText, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
             return button;
         }
 

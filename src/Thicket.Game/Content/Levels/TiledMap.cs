@@ -22,6 +22,8 @@ namespace Thicket.Game.Content.Levels
         public string Image;
         public int ImageWidth, ImageHeight;
         public readonly Dictionary<int, Dictionary<string, TiledProperty>> TileProperties = new Dictionary<int, Dictionary<string, TiledProperty>>();
+        /// <summary>The class a tile gives the objects made of it, by tile id (the editor's "objects" set).</summary>
+        public readonly Dictionary<int, string> TileClasses = new Dictionary<int, string>();
 
         public string TileProperty(int localId, string name) =>
             TileProperties.TryGetValue(localId, out var p) && p.TryGetValue(name, out var v) ? v.Value : null;

@@ -80,6 +80,8 @@ namespace Thicket.Game.Content.Levels
                 var props = new Dictionary<string, TiledProperty>();
                 ReadProperties(path, tile, props, null);
                 set.TileProperties[id] = props;
+                var cls = (string)tile.Attribute("class") ?? (string)tile.Attribute("type");
+                if (!string.IsNullOrEmpty(cls)) set.TileClasses[id] = cls;
             }
             return set;
         }
@@ -165,6 +167,12 @@ namespace Thicket.Game.Content.Levels
                     if (!uint.TryParse(gid, NumberStyles.None, CultureInfo.InvariantCulture, out var g))
                         throw new LevelLoadException(path, $"bad tile id '{gid}'", o.Label, line: o.Line);
                     o.Gid = (int)(g & ~FlipFlags);
+                    // A tile object without a class of its own takes its tile's, as the editor shows it.
+                    if (o.Class.Length == 0)
+                    {
+                        var (set, local) = map.Resolve(o.Gid);
+                        if (set != null && set.TileClasses.TryGetValue(local, out var cls)) o.Class = cls;
+                    }
                 }
                 var poly = el.Element("polygon") ?? el.Element("polyline");
                 if (poly != null) o.Polygon = ReadPoints(path, poly, o);

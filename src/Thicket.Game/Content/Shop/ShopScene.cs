@@ -34,7 +34,7 @@ namespace Thicket.Game.Content.Shop
             for (int i = 0; i < nodes.Length; i++)
                 UiKit.Picture("Node" + (i + 1), map.transform, nodes[i], new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 200f, i % 2 * 50f - 25f), new Vector2(96f, 96f));
             UiKit.Label("Title", canvas.transform, "LEVEL MAP", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
-            var ads = AdsManager.instance ?? new GameObject("AdsManager").AddComponent<AdsManager>();
+            var ads = AdsManager.Live();
             var video = RewardedVideoAds.Instance;
             var share = canvas.AddComponent<SocialShare>();
             // Buttons that call up the store's cards, as the game's own moments do.

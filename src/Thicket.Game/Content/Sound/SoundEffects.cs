@@ -83,6 +83,12 @@ namespace Thicket.Game.Content.Sound
                     attack = 0.003f, decay = 0.1f, sustain = 0.6f, hold = 0.15f, release = 0.25f },
                 new SoundParams { wave = Wave.Triangle, frequency = 400f, slide = 1.6f, vibratoDepth = 3f, vibratoRate = 14f,
                     attack = 0.003f, decay = 0.1f, sustain = 0.4f, hold = 0.1f, release = 0.2f, volume = 0.4f }),
+            // The high bounce: the spring's boing pitched up, with a rising sparkle over it.
+            Fx("spring_high", 0.5f,
+                new SoundParams { wave = Wave.Sine, frequency = 300f, slide = 2.4f, vibratoDepth = 2f, vibratoRate = 16f,
+                    attack = 0.003f, decay = 0.1f, sustain = 0.6f, hold = 0.15f, release = 0.25f },
+                new SoundParams { wave = Wave.Square, frequency = 880f, arpeggio = new[] { 0, 4, 7, 12 }, arpeggioRate = 20f, duty = 0.25f, delay = 0.05f,
+                    attack = 0.002f, decay = 0.03f, sustain = 0.5f, hold = 0.18f, release = 0.15f, lowPass = 6000f, volume = 0.35f }),
             Fx("splash", 0.55f,
                 new SoundParams { wave = Wave.Noise, frequency = 6000f, lowPass = 3500f, lowPassSweep = -1.8f, highPass = 200f,
                     attack = 0.008f, decay = 0.15f, sustain = 0.35f, hold = 0.1f, release = 0.35f },

@@ -38,11 +38,12 @@ namespace Thicket.Game.Content.StandIns
 
         public void HideBanner() => banner?.SetActive(false);
 
-        /// <summary>A new card on top of the overlay.</summary>
+        /// <summary>A new card on top of the overlay; the game beneath waits while it shows.</summary>
         public GameObject NewCard(string name)
         {
             var card = new GameObject(name, transform);
             UiKit.Stretch(card.AddComponent<RectTransform>());
+            card.AddComponent<CardHold>();
             return card;
         }
     }

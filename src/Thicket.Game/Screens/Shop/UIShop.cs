@@ -47,6 +47,8 @@ namespace Thicket.Game.Screens
             if (textCoin != null) textCoin.text = gold;
             if (textCoin1 != null) textCoin1.text = gold;
             if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.PadB)) return;
+            // A purchase dialog over the shop keeps the back key from the shop beneath it.
+            if (EventSystem.current.IsCovered(gameObject)) return;
             if (shop != null && shop.activeSelf) BackSaga();
             else Home();
         }

@@ -54,6 +54,7 @@ namespace Thicket.Tests.Content.Levels
                 go.AddComponent<Marker>();
                 return go;
             }, typeof(Marker));
+            PrefabRegistry.Register("TestPuff", _ => new GameObject("TestPuff")).NotPlaceable();
         }
 
         public LevelFileFixture()

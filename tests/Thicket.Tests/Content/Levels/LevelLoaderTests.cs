@@ -65,6 +65,7 @@ namespace Thicket.Tests.Content.Levels
             { "dangling reference", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"target\" type=\"object\" value=\"42\"/></properties></object>", "object 'x', property 'target': refers to object 42, which does not exist" },
             { "reference lacking the component", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"partner\" type=\"object\" value=\"2\"/></properties></object><object id=\"2\" name=\"m\" class=\"TestMarker\" x=\"0\" y=\"0\"/>", "property 'partner': refers to object 2, which has no Crate" },
             { "list with a gap", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"points[1]\" type=\"object\" value=\"1\"/></properties></object>", "list 'points' has no element 0" },
+            { "made by the game only", "objects", "<object id=\"1\" name=\"x\" class=\"TestPuff\" x=\"0\" y=\"0\"/>", "object 'x': 'TestPuff' is made by the game itself and can not be placed" },
             { "no class", "objects", "<object id=\"1\" name=\"x\" x=\"0\" y=\"0\"/>", "object 'x': has no class" },
             { "bad CSV cell", "csv", "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,x,0,0,0,0,0", "bad CSV in tile layer 'Ground': cell 25 is 'x'" },
             { "short CSV", "csv", "0,0,0", "bad CSV in tile layer 'Ground': 3 cells for 6x5" },

@@ -2,6 +2,8 @@ using Thicket.Game;
 using Thicket.Game.Content.StandIns;
 using Thicket.Game.Items;
 using Thicket.Game.Level;
+using Thicket.Game.Player;
+using Thicket.Game.Screens;
 using Thicket.Game.Store;
 
 namespace Thicket.Tests.Content.StandIns
@@ -75,6 +77,114 @@ namespace Thicket.Tests.Content.StandIns
             host.StepSeconds(5.5f);
             Assert.Null(host.Find("RewardedVideo"));
             Assert.Equal(1, finished);
+        }
+
+        /// <summary>Closes every full-screen ad card, each once its close button shows.</summary>
+        private static void CloseAds(HeadlessHost host)
+        {
+            for (int i = 0; i < 4 && host.Find("Interstitial") != null; i++)
+            {
+                host.StepSeconds(3f);
+                Click(host, "Interstitial", "Close");
+                host.Step();
+            }
+            Assert.Null(host.Find("Interstitial"));
+        }
+
+        /// <summary>Level01 in play: the player is out of the entry door.</summary>
+        private static HeadlessHost Playing()
+        {
+            var host = Host("Level01");
+            var player = host.Get<PlayerController>(true);
+            for (int i = 0; i < 600 && !player.gameObject.activeSelf; i++) host.Step();
+            Assert.True(player.gameObject.activeSelf);
+            return host;
+        }
+
+        /// <summary>Nothing beneath the cards moves for a while: game time and the player stand still.</summary>
+        private static void AssertHeld(HeadlessHost host, float seconds = 2f)
+        {
+            var player = host.Get<PlayerController>(true).transform;
+            float time = Time.time;
+            var at = player.position;
+            host.StepSeconds(seconds);
+            Assert.Equal(time, Time.time);
+            Assert.Equal(at, player.position);
+        }
+
+        [Fact]
+        public void TheBackKeyUnderThePauseAdDoesNotResumeTheLevel()
+        {
+            using var host = Playing();
+            var hud = host.Get<InfomationGame>();
+            host.KeyDown(Key.Right);
+            host.TapKey(Key.Escape);
+            host.Step();
+            Assert.NotNull(host.Find("Interstitial"));
+            host.TapKey(Key.Escape);
+            host.Step();
+            AssertHeld(host);
+            Assert.True(hud.pause.activeSelf, "the pause panel stays under the ad");
+
+            CloseAds(host);
+            AssertHeld(host);
+            host.TapKey(Key.Escape);
+            host.StepSeconds(0.5f);
+            Assert.False(hud.pause.activeSelf);
+            float time = Time.time;
+            host.Step();
+            Assert.True(Time.time > time, "the level runs again");
+        }
+
+        [Fact]
+        public void NothingMovesUnderTheLevelEndAdsAndTheGiftVideoAndKeysDoNotReachTheButtonsBeneath()
+        {
+            using var host = Playing();
+            host.Settings.SetInt("GOLD", 50);
+            host.Get<ItemManager>().IntialListItems();
+            var end = host.Get<UIEndGame>(true);
+            end.percentage = 100f;
+            host.Get<GameManager>().state = GameManager.StateGame.Ending;
+            host.Step(2);
+            Assert.True(end.gameObject.activeSelf);
+            int score = end.txtScore.value;
+            AssertHeld(host, 5f);
+            Assert.Equal(score, end.txtScore.value);
+
+            CloseAds(host);
+            host.StepSeconds(10f);
+            Assert.True(end.GiftBox.activeSelf);
+            Assert.Equal(50, host.Settings.GetInt("GOLD"));
+            end.BonusCoinShowVideo();
+            host.Step();
+            Assert.NotNull(host.Find("RewardedVideo"));
+            host.TapKey(Key.Enter);
+            AssertHeld(host, 2f);
+            Assert.Equal("Level01", host.ActiveScene.name);
+            host.StepSeconds(4f);
+            Assert.Null(host.Find("RewardedVideo"));
+            host.StepSeconds(3f);
+            Assert.Equal(150, host.Settings.GetInt("GOLD"));
+            Assert.Equal(100, end.txtGold.GET_currentValue);
+        }
+
+        [Fact]
+        public void TheGameOverButtonsKeysWaitForItsAdToClose()
+        {
+            using var host = Playing();
+            host.Get<GameManager>().SetPlayerDead();
+            var over = host.Get<UIGameOver>(true);
+            for (int i = 0; i < 300 && host.Find("Interstitial") == null; i++) host.Step();
+            Assert.True(over.gameObject.activeSelf);
+            Assert.NotNull(host.Find("Interstitial"));
+            host.TapKey(Key.R);
+            host.Step(2);
+            Assert.Same(over, host.Get<UIGameOver>(true));
+
+            CloseAds(host);
+            host.TapKey(Key.R);
+            host.Step(2);
+            Assert.NotSame(over, host.Get<UIGameOver>(true));
         }
     }
 }

@@ -50,6 +50,33 @@ namespace Thicket.Tests.Engine.Core
             Assert.InRange(c.FixedSteps, 24, 26);
         }
 
+        [Fact]
+        public void AHoldStopsGameTimeUntilEveryHolderLetsGoWhateverTheTimeScale()
+        {
+            using var host = new HeadlessHost();
+            Clocked c = null;
+            host.BuildScene(() => c = new GameObject("c").AddComponent<Clocked>());
+            object ad = new object(), dialog = new object();
+            Time.Hold(ad);
+            Time.Hold(ad);
+            Time.Hold(dialog);
+            Time.timeScale = 1f;
+            host.Step(60);
+            Assert.True(Time.held);
+            Assert.Equal(0f, Time.time);
+            Assert.Equal(0, c.FixedSteps);
+            Assert.Equal(new[] { "realtime" }, c.Log);
+
+            Time.Release(ad);
+            host.Step(30);
+            Assert.Equal(0, c.FixedSteps);
+            Time.Release(dialog);
+            Time.Release(dialog);
+            Assert.False(Time.held);
+            host.StepSeconds(0.5f);
+            Assert.Equal(new[] { "realtime", "fixed", "seconds", "invoke" }, c.Log);
+        }
+
         [Theory]
         [InlineData(1f, 30)]
         [InlineData(0.5f, 60)]

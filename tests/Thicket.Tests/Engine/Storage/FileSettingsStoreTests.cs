@@ -5,6 +5,7 @@ using System.IO;
 using System.Linq;
 using System.Reflection;
 using System.Text;
+using System.Text.Json;
 
 namespace Thicket.Tests.Engine.Storage
 {
@@ -68,6 +69,11 @@ namespace Thicket.Tests.Engine.Storage
             new object[] { "[1, 2]", "{ \"GOLD\": 4 }", 4, new[] { "Warning:The settings file {file} is damaged (it holds a JSON array, not an object)" } },
             new object[] { "\0\0\0\0", "not json", -1, new[] { "Warning:The settings file {file} is damaged", "Error:The last good copy {file}.bak of the settings is damaged too" } },
             new object[] { "", null, -1, new[] { "Warning:The settings file {file} is damaged", "Error:There is no good copy of the settings" } },
+            new object[] { "{ \"GOLD\": 5, \"NAME\": \"\xff\xfe\" }", "{ \"GOLD\": 4 }", 4, new[] { "Warning:The settings file {file} is damaged (it is not valid UTF-8 text" } },
+            new object[] { "{ \"GOLD\": 5, \"NAME\": \"\\ud800\" }", "{ \"GOLD\": 4 }", 4, new[] { "Warning:The settings file {file} is damaged (the value of 'NAME' holds a lone surrogate" } },
+            new object[] { "{ \"GOLD\": 5, \"\\udc00\": 1 }", "{ \"GOLD\": 4 }", 4, new[] { "Warning:The settings file {file} is damaged (a key holds a lone surrogate" } },
+            new object[] { "\xef\xbb\xbf{ \"GOLD\": 5 }", "{ \"GOLD\": 4 }", 4, new[] { "Warning:The settings file {file} is damaged (it starts with a byte-order mark" } },
+            new object[] { "{ \"GOLD\": 5, \"GOLD\": 900 }", "{ \"GOLD\": 4 }", 4, new[] { "Warning:The settings file {file} is damaged (the key 'GOLD' appears twice)" } },
         };
 
         [Theory]
@@ -75,7 +81,7 @@ namespace Thicket.Tests.Engine.Storage
         public void ADamagedFileIsMovedAsideAndTheGoodCopyUsed(string content, string backup, int gold, string[] expectedLog)
         {
             Directory.CreateDirectory(dir);
-            File.WriteAllText(SettingsPath, content);
+            File.WriteAllBytes(SettingsPath, Latin1(content));
             if (backup != null) File.WriteAllText(SettingsPath + ".bak", backup);
 
             var store = new FileSettingsStore(dir);
@@ -91,7 +97,7 @@ namespace Thicket.Tests.Engine.Storage
             }
             // The damaged file is kept beside, under the name the warning gives.
             var aside = Directory.GetFiles(dir, "settings.json.damaged-*").Single();
-            Assert.Equal(content, File.ReadAllText(aside));
+            Assert.Equal(Latin1(content), File.ReadAllBytes(aside));
             Assert.Contains(aside, lines[0].Text);
             if (gold >= 0)
             {
@@ -103,16 +109,160 @@ namespace Thicket.Tests.Engine.Storage
             Assert.Equal(1, new FileSettingsStore(dir).GetInt("GOLD"));
         }
 
+        /// <summary>The text's characters as bytes, so a case can hold bytes that are not UTF-8.</summary>
+        private static byte[] Latin1(string text) => Encoding.Latin1.GetBytes(text);
+
         [Fact]
-        public void HandEditedValuesThatAreNeitherWholeNumbersNorStringsAreSkipped()
+        public void AMissingFileWithAGoodCopyUsesTheCopyAndPutsTheFileBack()
         {
             Directory.CreateDirectory(dir);
-            File.WriteAllText(SettingsPath, "{ \"a\": 1.5, \"b\": true, \"c\": 3000000000, \"d\": \"ok\", \"e\": 7, \"f\": null, \"g\": {} }");
+            File.WriteAllText(SettingsPath + ".bak", "{ \"GOLD\": 4 }");
+
             var store = new FileSettingsStore(dir);
-            Assert.Equal(new[] { "d", "e" }, store.Values.Keys);
-            Assert.Equal(
-                new[] { "a", "b", "c", "f", "g" }.Select(k => $"The settings key '{k}' in {SettingsPath} is not a whole number or a string; it is skipped."),
-                log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text));
+
+            Assert.Equal(4, store.GetInt("GOLD"));
+            var line = Assert.Single(log.Lines);
+            Assert.Equal($"The settings file {SettingsPath} is missing; the last good copy {SettingsPath}.bak is used.", line.Text);
+            Assert.Equal(4, JsonDocument.Parse(File.ReadAllText(SettingsPath)).RootElement.GetProperty("GOLD").GetInt32());
+            Assert.Equal("{ \"GOLD\": 4 }", File.ReadAllText(SettingsPath + ".bak"));
+        }
+
+        [Theory]
+        [InlineData("folder")]
+        [InlineData("too big")]
+        public void AFolderOrAHugeFileInThePlaceOfTheSettingsIsOneLineAndTheCopyIsUsed(string what)
+        {
+            Directory.CreateDirectory(dir);
+            if (what == "folder") Directory.CreateDirectory(Path.Combine(SettingsPath, "inside"));
+            else
+                using (var fs = File.Create(SettingsPath))
+                {
+                    fs.Write(Encoding.ASCII.GetBytes("{ \"GOLD\": 1, \"PAD\": \""));
+                    fs.SetLength(FileSettingsStore.MaxFileBytes + 1);
+                }
+            File.WriteAllText(SettingsPath + ".bak", "{ \"GOLD\": 4 }");
+
+            var store = new FileSettingsStore(dir);
+
+            Assert.Equal(4, store.GetInt("GOLD"));
+            var line = Assert.Single(log.Lines);
+            Assert.StartsWith($"The settings file {SettingsPath} is damaged (", line.Text);
+            Assert.Contains(what == "folder" ? "it is a folder, not a file" : "more than the 4 MB allowed", line.Text);
+            Assert.Single(Directory.GetFileSystemEntries(dir, "settings.json.damaged-*"));
+            store.SetInt("GOLD", 6);
+            Assert.Equal(6, new FileSettingsStore(dir).GetInt("GOLD"));
+            Assert.Single(log.Lines);
+        }
+
+        public static IEnumerable<object[]> WrongKinds => new[]
+        {
+            // the value as the file has it, what GetInt reads (-5: nothing), the file kept aside before the next save
+            new object[] { "\"777\"", 777, false },
+            new object[] { "777.0", 777, false },
+            new object[] { "7.77e2", 777, false },
+            new object[] { "3000000000", int.MaxValue, true },
+            new object[] { "-3e9", int.MinValue, true },
+            new object[] { "\"99999999999\"", int.MaxValue, true },
+            new object[] { "1.5", -5, true },
+            new object[] { "true", -5, true },
+            new object[] { "null", -5, true },
+            new object[] { "{\"a\": [1, 2]}", -5, true },
+            new object[] { "1e400", -5, true },
+        };
+
+        [Theory]
+        [MemberData(nameof(WrongKinds))]
+        public void ValuesOfTheWrongKindAreReadWithoutLossClampedOrKeptAndTheOriginalIsKeptBeforeTheNextSave(string json, int read, bool keptAside)
+        {
+            Directory.CreateDirectory(dir);
+            string original = "{ \"GOLD\": " + json + ", \"ROCK\": 3 }";
+            File.WriteAllText(SettingsPath, original);
+
+            var store = new FileSettingsStore(dir);
+            Assert.Equal(read, store.GetInt("GOLD", -5));
+            Assert.True(store.HasKey("GOLD"));
+            Assert.Equal(keptAside ? 1 : 0, log.Lines.Count);
+            if (keptAside) Assert.Contains("'GOLD' is ", log.Lines[0].Text);
+
+            store.SetInt("ROCK", 4);
+            var aside = Directory.GetFiles(dir, "settings.json.damaged-*");
+            if (keptAside) Assert.Equal(original, File.ReadAllText(Assert.Single(aside)));
+            else Assert.Empty(aside);
+            // A value the game could not read is written back as it was.
+            var reopened = new FileSettingsStore(dir);
+            Assert.Equal(read, reopened.GetInt("GOLD", -5));
+            if (read == -5) Assert.Equal(JsonDocument.Parse(json).RootElement.GetRawText(), reopened.Values["GOLD"].ToString());
+            Assert.Equal(4, reopened.GetInt("ROCK"));
+            // Once aside, later saves leave it be.
+            store.SetInt("ROCK", 5);
+            Assert.Equal(keptAside ? 1 : 0, Directory.GetFiles(dir, "settings.json.damaged-*").Length);
+        }
+
+        [Fact]
+        public void SeveralKeysAppliedTogetherAreOneWrite()
+        {
+            var store = new FileSettingsStore(dir);
+            store.SetInt("GOLD", 100);
+            store.Apply(new[] { SettingsChange.SetInt("GOLD", 70), SettingsChange.SetInt("ROCK", 3), SettingsChange.SetString("NAME", "x"), SettingsChange.Delete("NONE") });
+            Assert.Equal("{\n  \"GOLD\": 100\n}\n", File.ReadAllText(SettingsPath + ".bak"));
+            var reopened = new FileSettingsStore(dir);
+            Assert.Equal((70, 3, "x"), (reopened.GetInt("GOLD"), reopened.GetInt("ROCK"), reopened.GetString("NAME")));
+            // Changes that change nothing write nothing.
+            store.Apply(new[] { SettingsChange.SetInt("GOLD", 70), SettingsChange.Delete("NONE") });
+            Assert.Equal("{\n  \"GOLD\": 100\n}\n", File.ReadAllText(SettingsPath + ".bak"));
+        }
+
+        [Fact]
+        public void AFullDiskIsSaidOnceTheLastGoodFileStaysAndTheNextSaveThatWorksSaysSo()
+        {
+            var store = new FileSettingsStore(dir);
+            store.SetInt("GOLD", 10);
+            string good = File.ReadAllText(SettingsPath);
+            // A folder where the new file is written makes every save fail, as a full disk would.
+            Directory.CreateDirectory(SettingsPath + ".tmp");
+            for (int i = 0; i < 50; i++) store.SetInt("GOLD", 11 + i);
+
+            Assert.Equal(60, store.GetInt("GOLD"));
+            var error = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Error, error.Level);
+            Assert.StartsWith($"Could not save the settings to {SettingsPath}: ", error.Text);
+            Assert.Equal(good, File.ReadAllText(SettingsPath));
+            Assert.True(store.SavesFailing);
+
+            Directory.Delete(SettingsPath + ".tmp");
+            store.SetInt("ROCK", 1);
+            Assert.False(store.SavesFailing);
+            Assert.Equal($"The settings are saved again to {SettingsPath}.", log.Lines[^1].Text);
+            Assert.Equal(60, new FileSettingsStore(dir).GetInt("GOLD"));
+        }
+
+        [Fact]
+        public void ALogThatCanNotBeWrittenNeverStopsTheGame()
+        {
+            var sink = new FailingSink();
+            Log.AddSink(sink);
+            try
+            {
+                var store = new FileSettingsStore(dir);
+                Directory.CreateDirectory(SettingsPath + ".tmp");
+                store.SetInt("GOLD", 1);
+                Log.Error("another line");
+                Assert.Equal(2, sink.Tries);
+            }
+            finally
+            {
+                Log.RemoveSink(sink);
+            }
+        }
+
+        private sealed class FailingSink : ILogSink
+        {
+            public int Tries;
+            public void Write(in LogLine line)
+            {
+                Tries++;
+                throw new IOException("No space left on device");
+            }
         }
 
         [Fact]
@@ -155,9 +305,14 @@ namespace Thicket.Tests.Engine.Storage
             foreach (var entry in printed)
             {
                 var parts = entry.Split('\t');
-                if (parts[1] == "int") Assert.Equal(int.Parse(parts[2]), store.GetInt(parts[0], int.MinValue));
-                else Assert.Equal(parts[2], store.GetString(parts[0], null));
+                if (parts[1] == "string") Assert.Equal(parts[2], store.GetString(parts[0], null));
+                else Assert.Equal(int.Parse(parts[2]), store.GetInt(parts[0], int.MinValue));
             }
+            // A pair written together is found whole or not at all, printed or not.
+            foreach (var key in store.Values.Keys.Where(k => k.EndsWith(".pair")))
+                Assert.Equal(-store.GetInt(key), store.GetInt(key.Substring(0, key.Length - 5), int.MinValue));
+            foreach (var key in store.Values.Keys.Where(k => !k.EndsWith(".pair") && int.Parse(k.Substring(1)) % 3 == 2))
+                Assert.True(store.HasKey(key + ".pair"), key + " is stored without its pair");
         }
 
         private static Process StartWriter(string dir, int count)

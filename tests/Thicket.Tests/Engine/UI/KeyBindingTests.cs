@@ -86,5 +86,39 @@ namespace Thicket.Tests.Engine.UI
             f.Step();
             Assert.Equal(new[] { "attack.enter#100", "attack.down#100", "attack.up#100", "attack.exit#100" }, f.Take());
         }
+
+        [Fact]
+        public void KeysDoNotReachButtonsThatACanvasAboveCovers()
+        {
+            Button button = null;
+            GameObject dialog = null;
+            using var f = new UIFixture(u =>
+            {
+                button = u.Box("Next", 0, 0, 100, 100, record: false).gameObject.AddComponent<Button>();
+                u.Box("Right", 200, 0, 100, 100);
+                // A dialog on a later canvas covers the first button only; a picture of the same
+                // canvas over a button does not count as covering it.
+                var over = u.NewCanvas("Dialogs", 5);
+                dialog = u.Box("Dialog", 0, 0, 150, 150, over.transform, record: false).gameObject;
+                u.Box("Badge", 200, 0, 50, 50, record: false);
+            });
+            int clicks = 0;
+            button.onClick.AddListener(() => clicks++);
+            UIKeyBindings.Bind(Key.Enter, "Next", BindMode.Click);
+            UIKeyBindings.Bind(Key.Right, "Right", BindMode.Hold);
+            f.Host.KeyDown(Key.Right);
+            f.Host.TapKey(Key.Enter);
+            f.Step(2);
+            Assert.Equal(0, clicks);
+            Assert.Equal(new[] { "Right.enter#101", "Right.down#101" }, f.Take());
+            Assert.True(EventSystem.current.IsCovered(button.gameObject));
+
+            dialog.SetActive(false);
+            f.Step();
+            Assert.False(EventSystem.current.IsCovered(button.gameObject));
+            f.Host.TapKey(Key.Enter);
+            f.Step();
+            Assert.Equal(1, clicks);
+        }
     }
 }

@@ -74,6 +74,49 @@ namespace Thicket.Tests.Game.Items
         }
 
         [Fact]
+        public void APurchaseKilledAtAnyWriteTakesNoGoldWithoutGivingTheItem()
+        {
+            KilledWrites.AreAllOrNothing(store =>
+            {
+                store.Disk.SetInt("GOLD", 100);
+                var f = new GameFixture(store);
+                var items = Inventory(f);
+                return (f, () => Assert.Equal(1, items.BuyItemsFromShop("ROCK", 3)));
+            }, "GOLD", "ROCK");
+        }
+
+        [Theory]
+        [InlineData(2147480000, 10000, int.MaxValue)]  // a pack on a full purse stops at the top
+        [InlineData(int.MaxValue, 1, int.MaxValue)]
+        [InlineData(-40, 30, -10)]
+        public void GoldIsAddedWithoutWrapping(int stored, int added, int expected)
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("GOLD", stored);
+            using var f = new GameFixture(store);
+            Inventory(f);
+            ItemManager.AddGold(added);
+            Assert.Equal(expected, ItemManager.gold);
+            Assert.Equal(expected, store.GetInt("GOLD"));
+        }
+
+        [Theory]
+        [InlineData(-5, "ROCK", 1)]
+        [InlineData(-2147483600, "ROCK", 5)]   // the price, taken from a huge debt, would wrap into a fortune
+        [InlineData(-2147483600, "STICK", 1)]  // free, and still nothing
+        [InlineData(2147483600, "ROCK", -5)]   // a negative number of items is no purchase either
+        public void AHandEditedNegativeBalanceOrCountBuysNothing(int gold, string item, int number)
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("GOLD", gold);
+            using var f = new GameFixture(store);
+            var items = Inventory(f);
+            Assert.True(items.BuyItemsFromShop(item, number) < 1);
+            Assert.Equal(gold, store.GetInt("GOLD"));
+            Assert.Equal(0, store.GetInt(item, -5));
+        }
+
+        [Fact]
         public void CountsSpentInALevelAreStoredOnlyBySavingAndGoldIsAddedToTheStore()
         {
             var store = new MemorySettingsStore();

@@ -1,3 +1,4 @@
+using System.Linq;
 using Thicket.Game.Items;
 using Thicket.Game.Level;
 using Thicket.Game.Screens;
@@ -131,6 +132,56 @@ namespace Thicket.Tests.Game.Screens
             Assert.True(s.Buttons.activeSelf);
         }
 
+        private static readonly string[] ResultKeys = { "Level 1", "TOTAL_LEVEL_UNLOCK", "GOLD", "SCORE", "ROCK" };
+
+        /// <summary>Level 1 ends with 37 s left, score 1200, 33 gold and a rock thrown of 5.</summary>
+        private static (GameFixture, Scene) FinishedLevel(ISettingsStore store)
+        {
+            store.SetInt("GOLD", 100);
+            store.SetInt("TOTAL_LEVEL_UNLOCK", 1);
+            store.SetInt("ROCK", 5);
+            var f = new GameFixture(store);
+            var s = Build(f, 37, 83, 1200, 33, false);
+            f.Host.Get<ItemManager>().DecreaseItems("ROCK");
+            return (f, s);
+        }
+
+        [Fact]
+        public void TheWholeResultIsStoredTheMomentTheLevelEndsSoQuittingDuringTheCountKeepsIt()
+        {
+            var (f, s) = FinishedLevel(new MemorySettingsStore());
+            using (f)
+            {
+                s.Manager.state = GameManager.StateGame.Ending;
+                f.Step();
+                Assert.True(s.Screen.gameObject.activeSelf);
+                Assert.Equal("2 2 133 4900 4", string.Join(" ", ResultKeys.Select(k => f.Store.GetInt(k, -5))));
+                // The count only shows it, and pays nothing more.
+                f.Seconds(6f);
+                Assert.True(s.Buttons.activeSelf);
+                Assert.Equal(4900, s.Screen.txtScore.GET_currentValue);
+                s.Screen.NextLevelSaga();
+                f.Step();
+                Assert.Equal("2 2 133 4900 4", string.Join(" ", ResultKeys.Select(k => f.Store.GetInt(k, -5))));
+            }
+        }
+
+        [Fact]
+        public void TheLevelResultKilledAtAnyWriteIsStoredWholeOrNotAtAll()
+        {
+            KilledWrites.AreAllOrNothing(store =>
+            {
+                var (f, s) = FinishedLevel(store);
+                return (f, () =>
+                {
+                    s.Manager.state = GameManager.StateGame.Ending;
+                    f.Seconds(6f);
+                    s.Screen.NextLevelSaga();
+                    f.Step();
+                });
+            }, ResultKeys);
+        }
+
         [Theory]
         [InlineData(0, 0, true)]
         [InlineData(0, 1, false)]
@@ -153,6 +204,47 @@ namespace Thicket.Tests.Game.Screens
             }
             s.Screen.RandomGift();
             Assert.Equal(offered, gift.activeSelf);
+        }
+
+        [Theory]
+        [InlineData(ShowResult.Finished, 100)]
+        [InlineData(ShowResult.Skipped, 0)]
+        [InlineData(ShowResult.Failed, 0)]
+        public void TheGiftVideoPaysItsGoldOnlyWhenWatchedToTheEndAndSavesItWithTheLevelsGold(ShowResult result, int gift)
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("GOLD", 100);
+            using var f = new GameFixture(store);
+            var s = Build(f, 37, 83, 1200, 33, false);
+            var box = Hidden("Gift");
+            s.Screen.GiftBox = box;
+            s.Screen.gameObject.SetActive(true);
+            f.Seconds(8f);
+            Assert.Equal(133, store.GetInt("GOLD", -5));
+
+            ((HeadlessSecondAds)Services.SecondAds).NextResult = result;
+            box.SetActive(true);
+            s.Screen.BonusCoinShowVideo();
+            Assert.False(box.activeSelf);
+            f.Seconds(3f);
+            Assert.Equal(33 + gift, s.Screen.txtGold.GET_currentValue);
+            Assert.Equal(33 + gift, s.Manager.gold_current_level);
+            Assert.Equal(133 + gift, store.GetInt("GOLD", -5));
+            Assert.Equal(133 + gift, Thicket.Game.Items.ItemManager.gold);
+        }
+
+        [Fact]
+        public void TheFirstLevelOffersTheGiftBox()
+        {
+            using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
+            Assert.True(host.LoadScene("Level01"));
+            host.Step();
+            var end = host.Get<UIEndGame>(true);
+            end.percentage = 100f;
+            host.Get<GameManager>().state = GameManager.StateGame.Ending;
+            host.StepSeconds(10f);
+            Assert.True(end.botton02.activeSelf);
+            Assert.True(end.GiftBox.activeSelf, "the gift box is offered");
         }
     }
 }

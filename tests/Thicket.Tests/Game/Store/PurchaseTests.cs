@@ -1,3 +1,4 @@
+using System.Linq;
 using Thicket.Game;
 using Thicket.Game.Items;
 using Thicket.Game.Store;
@@ -59,6 +60,46 @@ namespace Thicket.Tests.Game.Store
 
             shop.BuyConsumable1();
             Assert.Equal(2000, host.Settings.GetInt("GOLD"));
+        }
+
+        [Fact]
+        public void AGoldPackKilledAtAnyWriteIsEitherPaidAndMarkedOrNeither()
+        {
+            KilledWrites.AreAllOrNothing(store =>
+            {
+                var host = new HeadlessHost(settings: store, register: GameSetup.Register);
+                host.BuildScene(() =>
+                {
+                    new GameObject("Inventory").AddComponent<ItemManager>();
+                    new GameObject("GoldPacks").AddComponent<PurchaseShop>();
+                });
+                host.Step();
+                return (host, () => host.Get<PurchaseShop>().BuyConsumable2());
+            }, "GOLD", "PURCHASE*");
+        }
+
+        [Fact]
+        public void TheLedgerKeepsTheLatestTransactionsAndStillKnowsOnesWrittenOneKeyEach()
+        {
+            using var host = Host(out var store);
+            var shop = host.Get<PurchaseShop>();
+            // A transaction granted by an earlier version, which wrote a key for each.
+            host.Settings.SetInt(PurchaseLedger.KeyPrefix + "OLD-1", 1);
+            var old = PurchaseShop.m_StoreController.WithID("consumable1");
+            old.transactionID = "OLD-1";
+            shop.ProcessPurchase(new PurchaseEvent(old));
+            Assert.Equal(0, ItemManager.gold);
+
+            for (int i = 0; i < 3 * PurchaseLedger.Kept; i++) shop.BuyConsumable1();
+            Assert.Equal(3 * PurchaseLedger.Kept * 1000, ItemManager.gold);
+            var kept = host.Settings.GetString(PurchaseLedger.Key).Split('\n');
+            Assert.Equal(PurchaseLedger.Kept, kept.Length);
+            Assert.Equal(2, ((MemorySettingsStore)host.Settings).Values.Count(kv => kv.Key.StartsWith("PURCHASE", System.StringComparison.Ordinal)));
+            // The latest one delivered again is known.
+            var again = PurchaseShop.m_StoreController.WithID("consumable1");
+            again.transactionID = kept[^1];
+            shop.ProcessPurchase(new PurchaseEvent(again));
+            Assert.Equal(3 * PurchaseLedger.Kept * 1000, host.Settings.GetInt("GOLD"));
         }
 
         [Fact]
@@ -146,7 +187,7 @@ namespace Thicket.Tests.Game.Store
         }
 
         [Fact]
-        public void AdRemovalStoresTheFlagRemovesItsButtonAndStopsBannersAndInterstitials()
+        public void AdRemovalStoresTheFlagRemovesItsButtonAndTheBannerAndStopsBannersAndInterstitials()
         {
             using var host = Host(out _, () =>
             {
@@ -161,6 +202,7 @@ namespace Thicket.Tests.Game.Store
             Assert.Equal("yes", host.Settings.GetString("removeadsQuorl"));
             Assert.Null(host.Find("RemoveAdsButton", includeInactive: true));
             Assert.True(host.HasLog(LogLevel.Info, "ProcessPurchase: PASS. Product: 'nonconsumable'"));
+            Assert.False(ads.IsBannerShown, "the banner on screen goes at once");
 
             AdsManager.instance.hideBanner();
             AdsManager.instance.displayBanner();

@@ -196,5 +196,28 @@ namespace Thicket.Tests.Game.World
             Assert.False(s.Player.gameObject);
             Assert.True(f.Host.HasLog(LogLevel.Info, "Finish Level"));
         }
-    }
+    
+        /// <summary>Right held from the first frame, or pressed in the frame the door opens: the
+        /// player still comes out of the door and walks on from there.</summary>
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void ThePlayerComesOutOfTheEntryDoorWhateverIsHeldAsItOpens(bool pressAsItOpens)
+        {
+            using var host = new HeadlessHost(0, new MemorySettingsStore(), Thicket.Game.GameSetup.Register);
+            Assert.True(host.LoadScene("Level01"));
+            var door = host.Get<DoorStartProcess>(includeInactive: true);
+            var player = host.Get<PlayerController>(includeInactive: true);
+            if (!pressAsItOpens) host.KeyDown(Key.Right);
+            for (int i = 0; i < 600 && !player.gameObject.activeSelf; i++) host.Step();
+            Assert.True(player.gameObject.activeSelf);
+            if (pressAsItOpens) host.KeyDown(Key.Right);
+            float doorX = door.transform.position.X;
+            for (int i = 0; i < 20; i++)
+            {
+                host.Step();
+                Assert.InRange(player.transform.position.X, doorX - 0.5f, doorX + 3f);
+            }
+        }
+}
 }

@@ -1,0 +1,47 @@
+<?xml version="1.0" encoding="UTF-8"?>
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="32" tileheight="32" tilecount="43" columns="8">
+ <image source="objects.png" width="256" height="192"/>
+ <tile id="0" type="ArcStone"/>
+ <tile id="1" type="Aura"/>
+ <tile id="2" type="AxeBear"/>
+ <tile id="3" type="AxeBearCheckPoint"/>
+ <tile id="4" type="Barrier"/>
+ <tile id="5" type="Bear"/>
+ <tile id="6" type="Bee"/>
+ <tile id="7" type="BombPickup"/>
+ <tile id="8" type="BoomerangPickup"/>
+ <tile id="9" type="BoulderTrap"/>
+ <tile id="10" type="CameraZone"/>
+ <tile id="11" type="Coin"/>
+ <tile id="12" type="Door"/>
+ <tile id="13" type="DoorEnd"/>
+ <tile id="14" type="DoorManager"/>
+ <tile id="15" type="DoorStart"/>
+ <tile id="16" type="Elevator"/>
+ <tile id="17" type="EnemyWall"/>
+ <tile id="18" type="FallingRock"/>
+ <tile id="19" type="FireVent"/>
+ <tile id="20" type="Flock"/>
+ <tile id="21" type="Gold"/>
+ <tile id="22" type="HangingBomb"/>
+ <tile id="23" type="HealthPickup"/>
+ <tile id="24" type="LavaCrater"/>
+ <tile id="25" type="LavaFall"/>
+ <tile id="26" type="LavaRiver"/>
+ <tile id="27" type="LavaZone"/>
+ <tile id="28" type="MovingPlatform"/>
+ <tile id="29" type="Mushroom"/>
+ <tile id="30" type="PigBoss"/>
+ <tile id="31" type="Player"/>
+ <tile id="32" type="RockBear"/>
+ <tile id="33" type="RockPickup"/>
+ <tile id="34" type="SinkingPlatform"/>
+ <tile id="35" type="SkyIsland"/>
+ <tile id="36" type="SpikesZone"/>
+ <tile id="37" type="Spring"/>
+ <tile id="38" type="ThornsZone"/>
+ <tile id="39" type="Turtle"/>
+ <tile id="40" type="Water"/>
+ <tile id="41" type="WaterJet"/>
+ <tile id="42" type="Worm"/>
+</tileset>
