@@ -74,6 +74,8 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
             PrefabRegistry.Register("FlyingBoss", FlyingBossPrefab.Build, FlyingBossPrefab.Components).WithParameter("flight", typeof(string));
             PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);
+            PrefabRegistry.Register("SpiderBoss", SpiderBossPrefab.Build, SpiderBossPrefab.Components);
+            PrefabRegistry.Register("SmallSpider", SpiderBossPrefab.BuildFree, SpiderBossPrefab.SmallComponents);
             PrefabRegistry.Register("EnemyWall", EnemyParts.BuildWall);
             PrefabRegistry.Register("Bee", BeePrefab.Build, BeePrefab.Components);
             PrefabRegistry.Register("Worm", WormPrefab.Build, WormPrefab.Components);

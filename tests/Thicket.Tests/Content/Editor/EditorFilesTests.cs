@@ -35,7 +35,7 @@ namespace Thicket.Tests.Content.Editor
             var bear = types.Single(t => t.Name == "Bear");
             Assert.Contains(bear.Fields, f => f.Type == "float" && f.Default.Length > 0);
             Assert.DoesNotContain(types, t => !PrefabRegistry.Find(t.Name).Placeable);
-            Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable), types.Count);
+            Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable && PrefabRegistry.Find(n).IsTheGames), types.Count);
         }
 
         [Fact]
