@@ -133,6 +133,7 @@ namespace Thicket.Game.Content
                 end.MoblieController = touch;
             }
             WireBoss(objects, manager, follow, ui, player, touch);
+            BossCheck.Report(objects);
         }
 
         /// <summary>A boss level: the door manager waits, hidden, for the start panel and releases the
