@@ -38,6 +38,9 @@ namespace Thicket.Tests.Content.Levels
 
         public sealed class Marker : Behaviour { }
 
+        /// <summary>The prefabs these tests register beside the catalogue's.</summary>
+        public static readonly string[] PrefabNames = { "TestCrate", "TestMarker", "TestPuff" };
+
         static LevelFileFixture()
         {
             PrefabRegistry.Register("TestCrate", ctx =>
