@@ -24,7 +24,7 @@ namespace Thicket.Tests.Game
             ["TOTAL_LEVEL_UNLOCK"] = 2,
             ["Level 1"] = 3,
             ["Level 2"] = 0,
-            ["SCORE"] = 7340,
+            ["SCORE"] = 7240,
             ["GOLD"] = StartGold + LevelGold - BoomerangCost,
             ["BUMERANG"] = 2,
             ["ROCK"] = 1,

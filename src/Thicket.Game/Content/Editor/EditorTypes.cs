@@ -41,7 +41,7 @@ namespace Thicket.Game.Content.Editor
             foreach (var name in PrefabRegistry.Names.OrderBy(n => n, StringComparer.Ordinal))
             {
                 var info = PrefabRegistry.Find(name);
-                if (!info.Placeable) continue;
+                if (!info.Placeable || !info.IsTheGames) continue;
                 GameObject built = null;
                 host.BuildScene(() => built = info.Build(new PrefabContext { Position = Vector2.Zero, Size = Vector2.One, Name = name }), "editor-" + name);
                 var type = Describe(info, built);

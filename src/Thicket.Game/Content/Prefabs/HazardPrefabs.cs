@@ -8,6 +8,9 @@ namespace Thicket.Game.Content.Prefabs
     public static class HazardPrefabs
     {
         public const float ThornDamage = 1f;
+        /// <summary>Seconds between two hurts while the player stays in thorns or spikes: a walk
+        /// through a long strip costs a health a second or so, and its planks are worth taking.</summary>
+        public const float ThornRepeat = 0.8f;
         public const float AuraPush = 300f;
         /// <summary>The least height of a barrier, in units: more than a jump clears.</summary>
         public const float BarrierHeight = 3.5f;
@@ -37,7 +40,9 @@ namespace Thicket.Game.Content.Prefabs
             box.isTrigger = true;
             box.size = new Vector2(width - 0.1f, 0.55f);
             box.offset = new Vector2(0f, 0.3f);
-            go.AddComponent<NormalDamagePlayer>().damage = ThornDamage;
+            var hurt = go.AddComponent<NormalDamagePlayer>();
+            hurt.damage = ThornDamage;
+            hurt.repeatInterval = ThornRepeat;
             return go;
         }
 

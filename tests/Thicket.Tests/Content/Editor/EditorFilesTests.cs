@@ -6,7 +6,6 @@ using System.Linq;
 using Thicket.Game.Content;
 using Thicket.Game.Content.Editor;
 using Thicket.Game.Content.Levels;
-using Thicket.Tests.Content.Levels;
 
 namespace Thicket.Tests.Content.Editor
 {
@@ -25,9 +24,7 @@ namespace Thicket.Tests.Content.Editor
         [Fact]
         public void The_editor_files_list_every_placeable_class_with_its_fields()
         {
-            // The loader tests' own prefabs share the registry with the catalogue's; the editor
-            // never sees them (the tool runs in a process of its own).
-            var types = EditorTypes.Read().Where(t => !LevelFileFixture.PrefabNames.Contains(t.Name)).ToList();
+            var types = EditorTypes.Read();
             Assert.True(EditorFiles.ObjectTypes(types) == File.ReadAllText(AssetPaths.Get(EditorFiles.ObjectTypesFile)), Regenerate);
             Assert.True(EditorFiles.Project() == File.ReadAllText(AssetPaths.Get(EditorFiles.ProjectFile)), Regenerate);
             var order = EditorFiles.ReadTileOrder(EditorFiles.TilesetPath);
@@ -38,7 +35,7 @@ namespace Thicket.Tests.Content.Editor
             var bear = types.Single(t => t.Name == "Bear");
             Assert.Contains(bear.Fields, f => f.Type == "float" && f.Default.Length > 0);
             Assert.DoesNotContain(types, t => !PrefabRegistry.Find(t.Name).Placeable);
-            Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable && !LevelFileFixture.PrefabNames.Contains(n)), types.Count);
+            Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable && PrefabRegistry.Find(n).IsTheGames), types.Count);
         }
 
         [Fact]

@@ -101,6 +101,36 @@ namespace Thicket.Tests.Game.Player
             }
         }
 
+        /// <summary>A player kept inside a long strip of thorns is hurt on entering and again each
+        /// interval after; one who steps out is not hurt any more.</summary>
+        [Theory]
+        [InlineData("ThornsZone")]
+        [InlineData("SpikesZone")]
+        public void ThornsAndSpikesHurtOnEnteringAndOnASteadyIntervalWhileThePlayerStays(string prefab)
+        {
+            using var f = new GameFixture();
+            PlayerController pc = null;
+            f.Build(() =>
+            {
+                Thicket.Game.Content.PrefabCatalog.RegisterAll();
+                Thicket.Game.Content.PrefabRegistry.Find(prefab).Build(new Thicket.Game.Content.PrefabContext
+                    { Name = prefab, Position = new Vector2(0f, 0.5f), Size = new Vector2(22f, 1f) });
+                pc = GameFixture.Player(new Vector2(0f, 0.6f));
+            });
+            var hp = pc.GetComponent<InforStrength>();
+            float interval = Thicket.Game.Content.Prefabs.HazardPrefabs.ThornRepeat;
+            // Held in place, as a player walking the strip's length stays in it.
+            for (int i = 0; i < (int)(60f * (interval * 2f + 0.3f)); i++)
+            {
+                pc.transform.position = new Vector2(0f, 0.6f);
+                f.Step();
+            }
+            Assert.Equal(2f, hp.currentHealth);
+            pc.transform.position = new Vector2(0f, 5f);
+            f.Seconds(interval * 2f);
+            Assert.Equal(2f, hp.currentHealth);
+        }
+
         [Theory]
         [InlineData(12f, false, 3f)]  // (12 − 8) / (16 − 8) of 5 is 2.5: 2 lost
         [InlineData(8f, false, 5f)]   // the safe height itself costs nothing
