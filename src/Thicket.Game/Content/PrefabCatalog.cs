@@ -72,6 +72,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("HangingBomb", ThrowerPrefabs.BuildHangingBomb, ThrowerPrefabs.BombComponents);
             PrefabRegistry.Register("ArcStone", ThrowerPrefabs.BuildArcStone, ThrowerPrefabs.StoneComponents);
             PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
+            PrefabRegistry.Register("FlyingBoss", FlyingBossPrefab.Build, FlyingBossPrefab.Components).WithParameter("flight", typeof(string));
             PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);
             PrefabRegistry.Register("SpiderBoss", SpiderBossPrefab.Build, SpiderBossPrefab.Components);
             PrefabRegistry.Register("SmallSpider", SpiderBossPrefab.BuildFree, SpiderBossPrefab.SmallComponents);
