@@ -206,6 +206,8 @@ namespace Thicket.Tools
                     var d = vent.transform.position - feet;
                     if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1f && (vent.box == null || vent.box.enabled || vent.timer > vent.TimeSpawnFire - 0.6f)) return true;
                 }
+                foreach (var crater in GameObject.FindObjectsOfType<FrameThrowFromVolcano>())
+                    if (CraterThreatens(crater, feet)) return true;
                 if (!player.grounded || Physics2D.Raycast(feet + new Vector2(0.75f, 0.3f), -Vector2.UnitY, 1.2f, GroundMask)) return false;
                 // A gap: wait while moving ground is on its way, walk on once it is at the edge.
                 bool coming = false;
@@ -219,6 +221,23 @@ namespace Thicket.Tools
                 }
                 careful?.NothingAtEdge();
                 return coming;
+            }
+
+            /// <summary>A crater just ahead is about to fire or its bomb is still rising from it, or the
+            /// bomb is on its way down to the ground just ahead.</summary>
+            private static bool CraterThreatens(FrameThrowFromVolcano crater, Vector2 feet)
+            {
+                if (crater.Frame == null || crater.posEnd == null) return false;
+                bool flying = crater.Frame.activeSelf;
+                var mouth = crater.transform.position - feet;
+                if (mouth.X > -0.6f && mouth.X < 2.4f && MathF.Abs(mouth.Y) < 1.5f)
+                {
+                    if (!flying && crater.timer > crater.TimeSpawn - 0.9f) return true;
+                    if (flying && Vector2.Distance(crater.Frame.transform.position, crater.transform.position) < 3f) return true;
+                }
+                var landing = (Vector2)crater.posEnd.position - feet;
+                return landing.X > -0.8f && landing.X < 2.6f && MathF.Abs(landing.Y) < 1.5f
+                    && (flying || crater.timer > crater.TimeSpawn - 1.2f);
             }
 
             /// <summary>The ground right under the feet travels (the player's own flag stays set after
