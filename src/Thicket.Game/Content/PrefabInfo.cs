@@ -18,6 +18,9 @@ namespace Thicket.Game.Content
         /// not place it and the level editor does not offer it.</summary>
         public bool Placeable { get; private set; } = true;
 
+        /// <summary>True for the game's own factories (tests register prefabs of their own beside them).</summary>
+        public bool IsTheGames => Build.Method.Module.Assembly == typeof(PrefabInfo).Assembly;
+
         public PrefabInfo(string name, Func<PrefabContext, GameObject> build, Type[] components)
         {
             Name = name;

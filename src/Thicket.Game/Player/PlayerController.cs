@@ -54,6 +54,11 @@ namespace Thicket.Game.Player
         public bool jumpHeld;
 
         private GameObject tumbleParent;
+        /// <summary>The body's own collider: the weapon's and the other child colliders' contacts
+        /// reach this object too, and only the body decides where the player is.</summary>
+        private Collider2D bodyCollider;
+        /// <summary>The water volumes the body is in (pools may touch).</summary>
+        private readonly System.Collections.Generic.List<Collider2D> waterVolumes = new System.Collections.Generic.List<Collider2D>();
 
         public ControlPhysics Parameters => overritePhysics ?? DefaultPhysics;
 
@@ -66,6 +71,8 @@ namespace Thicket.Game.Player
             MaxPush = MAX_ForcePushBack;
             attackState = GetComponent<PlayerCombatSystem>();
             handle = GetComponent<HandlePlatform>();
+            foreach (var c in GetComponents<Collider2D>())
+                if (!c.isTrigger) { bodyCollider = c; break; }
             // The walking step reads the limits before this frame's screen limit computes them: a
             // player released with a direction held must not walk against limits of zero.
             UpdateLimits();
@@ -303,19 +310,34 @@ namespace Thicket.Game.Player
         public override void OnTriggerEnter2D(Collider2D other)
         {
             if (!other.CompareTag("Water") || rid == null) return;
-            enviroment = Enviroment.Water;
+            if (waterVolumes.Contains(other) || !BodyTouches(other)) return;
+            waterVolumes.Add(other);
             overritePhysics = other.GetComponent<PhysicVolume>()?.overritePhysics;
+            if (waterVolumes.Count > 1) return;
+            enviroment = Enviroment.Water;
             rid.AddForce(new Vector2(0f, forcePushWhenFall * MathF.Abs(rid.velocity.Y)));
         }
 
         public override void OnTriggerExit2D(Collider2D other)
         {
             if (!other.CompareTag("Water") || rid == null) return;
+            if (!waterVolumes.Contains(other) || BodyTouches(other)) return;
+            waterVolumes.Remove(other);
+            if (waterVolumes.Count > 0)
+            {
+                overritePhysics = waterVolumes[^1].GetComponent<PhysicVolume>()?.overritePhysics;
+                return;
+            }
             enviroment = Enviroment.Normal;
             overritePhysics = null;
             rid.gravityScale = 1f;
             rid.AddForce(new Vector2(0f, forcePushWater));
         }
+
+        /// <summary>True if the body's own collider touches <paramref name="trigger"/> (a player made
+        /// without one counts every contact as the body's).</summary>
+        private bool BodyTouches(Collider2D trigger) =>
+            bodyCollider == null || bodyCollider.enabled && bodyCollider.gameObject.activeInHierarchy && bodyCollider.IsTouching(trigger);
 
         // Death ----------------------------------------------------------------------------------
 

@@ -41,8 +41,7 @@ namespace Thicket.Game.Content.Editor
             foreach (var name in PrefabRegistry.Names.OrderBy(n => n, StringComparer.Ordinal))
             {
                 var info = PrefabRegistry.Find(name);
-                // The game's own prefabs only: one a test or a tool registered is not for the editor.
-                if (!info.Placeable || info.Build.Method.DeclaringType?.Assembly != typeof(PrefabCatalog).Assembly) continue;
+                if (!info.Placeable || !info.IsTheGames) continue;
                 GameObject built = null;
                 host.BuildScene(() => built = info.Build(new PrefabContext { Position = Vector2.Zero, Size = Vector2.One, Name = name }), "editor-" + name);
                 var type = Describe(info, built);

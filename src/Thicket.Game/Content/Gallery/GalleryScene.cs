@@ -45,11 +45,13 @@ namespace Thicket.Game.Content.Gallery
                 items.Add((source, frames, scale, large));
             }
             // The wide pictures first, tallest first so a narrow one stands beside a wide one; then,
-            // from a page of their own, the sprites, tiles and icons. The first sprite page shows first.
+            // from a page of their own, the sprites (the player's first), tiles and icons. The first sprite page shows first.
             var ordered = new List<(SpriteSource source, Sprite[] frames, float scale, bool large)>();
             foreach (var it in items) if (it.large) ordered.Add(it);
             ordered.Sort((a, b) => (b.frames[0].size.Y * b.scale).CompareTo(a.frames[0].size.Y * a.scale));
-            foreach (var it in items) if (!it.large) ordered.Add(it);
+            // The hero opens the sprite pages.
+            foreach (var it in items) if (!it.large && it.source.Name.StartsWith("player_")) ordered.Add(it);
+            foreach (var it in items) if (!it.large && !it.source.Name.StartsWith("player_")) ordered.Add(it);
             int firstSpritePage = 0;
             bool inLarge = ordered.Count > 0 && ordered[0].large;
             foreach (var (source, frames, scale, large) in ordered)

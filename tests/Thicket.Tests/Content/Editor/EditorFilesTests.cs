@@ -35,9 +35,7 @@ namespace Thicket.Tests.Content.Editor
             var bear = types.Single(t => t.Name == "Bear");
             Assert.Contains(bear.Fields, f => f.Type == "float" && f.Default.Length > 0);
             Assert.DoesNotContain(types, t => !PrefabRegistry.Find(t.Name).Placeable);
-            // Prefabs other tests register (the loader's test crates) are not the game's.
-            Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable
-                && PrefabRegistry.Find(n).Build.Method.DeclaringType?.Assembly == typeof(PrefabCatalog).Assembly), types.Count);
+            Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable && PrefabRegistry.Find(n).IsTheGames), types.Count);
         }
 
         [Fact]

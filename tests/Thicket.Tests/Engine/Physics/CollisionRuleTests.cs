@@ -125,5 +125,40 @@ namespace Thicket.Tests.Engine.Physics
             Assert.Equal(0f, weight.transform.position.X, 2);
             Assert.InRange(weight.transform.position.Y, -2.2f, -2f);
         }
-    }
+    
+        [Fact]
+        public void ASpringWhoseLengthChangesHaulsItsBodyAndFollowsAMovedAnchor()
+        {
+            var f = new PhysicsFixture();
+            var weight = PhysicsFixture.Box("weight", new Vector2(0f, -1f), new Vector2(0.5f, 0.5f));
+            PhysicsFixture.Body(weight);
+            var spring = weight.AddComponent<SpringJoint2D>();
+            spring.autoConfigureDistance = false;
+            spring.distance = 1f;
+            spring.connectedAnchor = Vector2.Zero;
+            spring.frequency = 0f;
+            f.Steps(200);
+            Assert.Equal(-1f, weight.transform.position.Y, 1);
+
+            // Paid out to 4 while it rests (asleep by now): it drops with the thread.
+            spring.distance = 4f;
+            f.Steps(100);
+            Assert.Equal(-4f, weight.transform.position.Y, 1);
+
+            // Reeled in a little every step, as a winch does: it rises along.
+            for (int i = 0; i < 50; i++)
+            {
+                spring.distance -= 0.05f;
+                f.Steps(1);
+            }
+            Assert.Equal(-1.5f, weight.transform.position.Y, 1);
+
+            // The anchor carried sideways: the body swings under it, the length kept.
+            spring.connectedAnchor = new Vector2(3f, 0f);
+            f.Steps(400);
+            Assert.Equal(1.5f, spring.distance, 3);
+            Assert.InRange(weight.transform.position.X, 1.5f, 4.5f);
+            Assert.Equal(1.5f, Vector2.Distance(weight.transform.position, new Vector2(3f, 0f)), 1);
+        }
+}
 }

@@ -24,7 +24,9 @@ namespace Thicket.Tests.Game.Screens
 
         private string WriteLevel()
         {
-            var tileset = AssetPaths.Get("sprites", "tilesets", "ground.tsx");
+            // A level names its tileset inside its own folder.
+            File.Copy(AssetPaths.Get("sprites", "tilesets", "ground.tsx"), Path.Combine(folder, "ground.tsx"), true);
+            var tileset = "ground.tsx";
             var rows = new System.Text.StringBuilder();
             for (int y = 0; y < Height; y++)
             {
