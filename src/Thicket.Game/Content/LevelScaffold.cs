@@ -28,6 +28,7 @@ namespace Thicket.Game.Content
         {
             typeof(GameManager), typeof(TimeGame), typeof(ItemManager), typeof(ConstantPriceShop),
             typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
+            typeof(Interface.LevelTitle),
         };
 
         public static GameObject Build(TiledMap map)
