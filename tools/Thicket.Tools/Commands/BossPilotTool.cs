@@ -18,7 +18,8 @@ namespace Thicket.Tools
     /// heads for, waits a little way in from it, steps aside from seeds coming down on it, and jumps
     /// and strikes while the beetle hangs low at the end; once the beetle is beaten it walks into
     /// the exit door. --sloppy plays a slower, clumsier run: it dawdles on the way, strikes once per
-    /// visit, and stands in one volley.
+    /// visit, and stands in one volley. --trace prints, every ten frames, where the player and the
+    /// beetle are, their health, the keys held and what the pilot is about.
     /// </summary>
     public sealed class BossPilotTool : ITool
     {
@@ -61,7 +62,11 @@ namespace Thicket.Tools
                 }
                 host.Step(1);
                 if (trace && player != null && frame % 10 == 0)
-                    Console.Error.WriteLine($"{frame} x={player.transform.position.X:0.00} y={player.transform.position.Y:0.00} health={player.GetComponent<InforStrength>()?.currentHealth} {pilot.Doing} vx={player.GetComponent<RigidBody2D>().velocity.X:0.0} keys={pilot.Held} boss={host.Get<Boss01Combat>()?.transform.position} hp={host.Get<Boss01Combat>()?.Strength?.currentHealth}");
+                {
+                    var beetle = host.Get<Boss01Combat>();
+                    Console.Error.WriteLine($"{frame} x={player.transform.position.X:0.00} y={player.transform.position.Y:0.00} health={player.GetComponent<InforStrength>()?.currentHealth} keys={pilot.Held} {pilot.Doing}"
+                        + (beetle != null ? $" beetle={beetle.transform.position} health={beetle.Strength?.currentHealth}" : ""));
+                }
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Ending) finishedAt = frame;
                 if (host.ActiveScene.name != args[0] || (manager != null && manager != host.Get<GameManager>()))
                 {
