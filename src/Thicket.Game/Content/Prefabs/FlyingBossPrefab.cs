@@ -115,7 +115,7 @@ namespace Thicket.Game.Content.Prefabs
             new GameObject("Back", go.transform).transform.localPosition = Back;
 
             Animations.Attach(go, "beetle");
-            AnimationSounds.Add(go, ("wings", 0.5f), ("boss_shot", 0.8f), ("boss_hit", 1f), ("boss_death", 1f));
+            AnimationSounds.Add(go, ("wings", 0.5f), ("boss_shot", 0.8f), ("boss_hit", 1f), ("spider_death", 0.9f));
             go.AddComponent<PlayerDamageEnemy>();
             // The flight first, so an attack comes in the very frame the flight allows it.
             var move = go.AddComponent<Boss01Move>();
