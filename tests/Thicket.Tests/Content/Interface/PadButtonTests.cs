@@ -27,6 +27,27 @@ namespace Thicket.Tests.Content.Interface
             Assert.Equal(swings, swung);
         }
 
+        /// <summary>Keys rolled over from one direction to the other: letting go of the first,
+        /// in the same frame as the second goes down or later, walks the way still held.</summary>
+        [Theory]
+        [InlineData(0)]
+        [InlineData(5)]
+        public void LettingGoOfOneDirectionWalksTheWayTheOtherHolds(int heldTogether)
+        {
+            using var level = new LevelWithBears();
+            var pc = level.Player.GetComponent<PlayerController>();
+            level.Host.KeyDown(Key.Right);
+            level.Step(10);
+            level.Host.KeyDown(Key.Left);
+            level.Step(heldTogether);
+            level.Host.KeyUp(Key.Right);
+            level.Step(2);
+            Assert.Equal(-1f, pc.horizontal);
+            level.Host.KeyUp(Key.Left);
+            level.Step(2);
+            Assert.Equal(0f, pc.horizontal);
+        }
+
         [Theory]
         [InlineData(Key.PadStart)]
         [InlineData(Key.PadB)]
