@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Thicket.Game.Content.Art;
@@ -19,20 +20,30 @@ namespace Thicket.Game.Content.Map
         public const string ShopButtonName = "ShopButton";
         public const float CameraSize = 7.5f;
 
-        /// <summary>Registers the map with a node for each level scene the game has.</summary>
-        public static void Register(Runtime runtime, IEnumerable<string> levelScenes) =>
-            runtime.Scenes.Register(SceneName, () => Build(CountLevels(levelScenes)));
+        /// <summary>The highest level number a map may show.</summary>
+        public const int MaxLevels = 99;
 
-        /// <summary>The number of levels: the highest n with scenes for levels 1 … n.</summary>
+        /// <summary>Registers the map with a node for each level up to the last level scene the game
+        /// has; a level whose scene is not there yet shows as a locked stump.</summary>
+        public static void Register(Runtime runtime, IEnumerable<string> levelScenes)
+        {
+            var names = new HashSet<string>(levelScenes);
+            runtime.Scenes.Register(SceneName, () => Build(CountLevels(names), level => names.Contains(GameManager.LevelSceneName(level))));
+        }
+
+        /// <summary>The number of levels: the highest n with a scene (levels before it may be missing).</summary>
         public static int CountLevels(IEnumerable<string> levelScenes)
         {
             var names = new HashSet<string>(levelScenes);
             int n = 0;
-            while (names.Contains(GameManager.LevelSceneName(n + 1))) n++;
+            for (int level = 1; level <= MaxLevels; level++)
+                if (names.Contains(GameManager.LevelSceneName(level))) n = level;
             return n;
         }
 
-        public static void Build(int levels)
+        /// <summary>The map of <paramref name="levels"/> nodes; <paramref name="exists"/> says which levels
+        /// have a scene (all, when not given).</summary>
+        public static void Build(int levels, Func<int, bool> exists = null)
         {
             var layout = new MapLayout(levels);
             var root = new GameObject("Saga");
@@ -47,7 +58,11 @@ namespace Thicket.Game.Content.Map
             MapScenery.Build(layout, root.transform);
 
             var nodes = new GameObject("LevelSaga", root.transform);
-            for (int level = 1; level <= layout.Levels; level++) BuildNode(nodes.transform, layout, level);
+            for (int level = 1; level <= layout.Levels; level++)
+            {
+                if (exists == null || exists(level)) BuildNode(nodes.transform, layout, level);
+                else BuildMissingNode(nodes.transform, layout, level);
+            }
             for (int level = 2; level <= layout.Levels; level++) BuildPath(root.transform, layout, level);
             var player = BuildCharacter(root.transform, layout);
 
@@ -93,6 +108,17 @@ namespace Thicket.Game.Content.Map
             digits.sprite2 = Child(number.transform, "Tens", new Vector2(-0.25f, 0.12f), 5);
             digits.sprite3 = Child(number.transform, "Units", new Vector2(0.25f, 0.12f), 5);
             saga.levelSprite = digits;
+        }
+
+        /// <summary>A level still to come: a locked stump that takes no taps, so the map keeps every
+        /// node in its place and the character never walks into a level that is not there.</summary>
+        private static void BuildMissingNode(Transform parent, MapLayout layout, int level)
+        {
+            var node = new GameObject("Level " + level.ToString(CultureInfo.InvariantCulture), parent);
+            node.transform.position = layout.Node(level);
+            var picture = node.AddComponent<SpriteRenderer>();
+            picture.sprite = SpriteLibrary.Get("map_node_locked");
+            picture.sortingOrder = 3;
         }
 
         private static SpriteRenderer Child(Transform parent, string name, Vector2 at, int order)

@@ -113,5 +113,34 @@ namespace Thicket.Tests.Content.Map
             Assert.Equal(7, host.Settings.GetInt("TOTAL_LEVEL_UNLOCK"));
             Assert.Equal(3, host.Settings.GetInt("CURRENT_LEVEL"));
         }
-    }
+    
+        [Fact]
+        public void LevelsNotMadeYetShowAsLockedStumpsAndTheLastLevelThereIsStillOpens()
+        {
+            using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
+            var names = new[] { "Level01", "Level02", "Level05" };
+            foreach (var name in names) host.Register(name, () => new GameObject("Stand-in"));
+            SagaScene.Register(host.Runtime, names);
+            Assert.Equal(5, SagaScene.CountLevels(names));
+            host.Settings.SetInt("CURRENT_LEVEL", 2);
+            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 5);
+            Assert.True(host.LoadScene(SagaScene.SceneName));
+            host.StepSeconds(1f);
+            foreach (int missing in new[] { 3, 4 })
+            {
+                var stump = host.Find("Level " + missing);
+                Assert.Null(stump.GetComponent<LevelSaga>());
+                Assert.Null(stump.GetComponent<BoxCollider2D>());
+            }
+            var last = host.Find("Level 5").GetComponent<LevelSaga>();
+            Assert.True(last.unLock);
+            host.Click(Camera.main.WorldToScreenPoint(host.Find("Level 3").transform.position));
+            host.StepSeconds(3f);
+            Assert.Equal(SagaScene.SceneName, host.ActiveScene.name);
+            host.Click(Camera.main.WorldToScreenPoint(last.transform.position));
+            host.StepSeconds(3f);
+            Assert.Equal("Level05", host.ActiveScene.name);
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+        }
+}
 }
