@@ -56,7 +56,7 @@ namespace Thicket.Desktop
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
-                throw new OptionsException($"can not use the data folder {DataDir}: {e.Message}");
+                throw new OptionsException($"can not use the data folder {Options.Shown(DataDir)}: {e.Message}");
             }
             Log.AddSink(console);
             Log.AddSink(file);
@@ -89,11 +89,13 @@ namespace Thicket.Desktop
                 // keep the scriptable services that answer at once.
                 Game.Content.StandIns.DesktopServices.Install();
             }
+            // A first scene that can not be loaded is one line, on the terminal and in the log.
+            if (!Runtime.LoadSceneNow(Options.Scene, out string error))
+            {
+                file.Write(new LogLine(LogLevel.Error, error));
+                throw new OptionsException($"scene '{Options.Shown(Options.Scene)}' can not be loaded: {error}");
+            }
             Log.Info($"Thicket starts in scene '{Options.Scene}' with seed {Seed}; data in {DataDir}");
-
-            // The engine logs why a scene can not be loaded; the command line says which one.
-            if (!Runtime.LoadSceneNow(Options.Scene))
-                throw new OptionsException($"scene '{Options.Scene}' can not be loaded");
         }
 
         public void Dispose()

@@ -49,6 +49,8 @@ Usage: Thicket [options]
                 {
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         throw new OptionsException($"{arg} needs a value");
+                    if (args[i + 1].Length == 0)
+                        throw new OptionsException($"{arg} needs a value, not an empty one");
                     return args[++i];
                 }
                 switch (arg)
@@ -64,7 +66,7 @@ Usage: Thicket [options]
                     case "--stats": o.Stats = true; break;
                     case "--help":
                     case "-h": o.Help = true; break;
-                    default: throw new OptionsException($"unknown option '{arg}' (try --help)");
+                    default: throw new OptionsException($"unknown option '{Shown(arg)}' (try --help)");
                 }
             }
             if (o.Help) return o;
@@ -73,22 +75,52 @@ Usage: Thicket [options]
                 throw new OptionsException("--screenshot needs the window; it can not be used with --headless");
             if (o.Headless && o.Frames == 0 && o.InputFile == null)
                 throw new OptionsException("--headless needs --frames N or --input FILE to know when to stop");
-            if (o.InputFile != null && !File.Exists(o.InputFile))
-                throw new OptionsException($"input script not found: {o.InputFile}");
+            if (o.InputFile != null) CheckScript(o.InputFile);
             if (o.Screenshot != null)
             {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(o.Screenshot));
-                if (!Directory.Exists(dir)) throw new OptionsException($"folder of the screenshot does not exist: {dir}");
+                var dir = Path.GetDirectoryName(FullPath("--screenshot", o.Screenshot));
+                if (!Directory.Exists(dir)) throw new OptionsException($"folder of the screenshot does not exist: {Shown(dir)}");
             }
+            if (o.DataDir != null) FullPath("--data-dir", o.DataDir);
             return o;
+        }
+
+        /// <summary>The script is a regular file within the size a script may have: a device, a
+        /// pipe or a huge file is refused before anything reads it.</summary>
+        private static void CheckScript(string path)
+        {
+            FullPath("--input", path);
+            switch (Engine.FileGuard.KindOf(path, out long size))
+            {
+                case Engine.FileKind.Missing: throw new OptionsException($"input script not found: {Shown(path)}");
+                case Engine.FileKind.Directory: throw new OptionsException($"input script is a folder, not a file: {Shown(path)}");
+                case Engine.FileKind.Other: throw new OptionsException($"input script is not a regular file (a device, a pipe or a socket): {Shown(path)}");
+            }
+            if (size > Engine.InputScript.MaxFileBytes)
+                throw new OptionsException($"input script is {Engine.FileGuard.Size(size)}, more than the {Engine.FileGuard.Size(Engine.InputScript.MaxFileBytes)} a script may have: {Shown(path)}");
+        }
+
+        private static string FullPath(string option, string path)
+        {
+            try
+            {
+                return Path.GetFullPath(path);
+            }
+            catch (Exception e) when (e is ArgumentException || e is NotSupportedException || e is PathTooLongException)
+            {
+                throw new OptionsException($"{option} needs a path, not '{Shown(path)}'");
+            }
         }
 
         private static int Number(string option, string text, int min)
         {
             if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
-                throw new OptionsException($"{option} needs a whole number, not '{text}'");
+                throw new OptionsException($"{option} needs a whole number, not '{Shown(text)}'");
             if (n < min) throw new OptionsException($"{option} must be at least {min}, not {n}");
             return n;
         }
+
+        /// <summary>A value as a message shows it: on one line and short.</summary>
+        internal static string Shown(string text) => Engine.TextCut.ForMessage(text);
     }
 }

@@ -1,8 +1,8 @@
 using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using Thicket.Engine;
 
 namespace Thicket.Desktop
 {
@@ -10,11 +10,12 @@ namespace Thicket.Desktop
     /// What <c>--stats</c> prints at exit, one "name value" line each so a benchmark can read them:
     /// the time from process start to the first drawn (or, headless, stepped) frame, the median and
     /// 99th percentile of the frame times, and memory as it stood on the last frame (the window and
-    /// the scene still open, so it is what the game holds while it plays).
+    /// the scene still open, so it is what the game holds while it plays). Frame times are kept as
+    /// a histogram of fixed size, so a day of play holds no more than a minute does.
     /// </summary>
     public sealed class RunStats
     {
-        private readonly List<double> frameMs = new List<double>(4096);
+        private readonly FrameTimeHistogram frameMs = new FrameTimeHistogram();
         private readonly Stopwatch frameClock = new Stopwatch();
         private double startupMs = -1;
         private long residentBytes = -1, managedBytes;
@@ -42,30 +43,20 @@ namespace Thicket.Desktop
             managedBytes = GC.GetGCMemoryInfo().HeapSizeBytes;
         }
 
-        public int Frames => startupMs < 0 ? 0 : frameMs.Count + 1;
+        public long Frames => startupMs < 0 ? 0 : frameMs.Count + 1;
 
         public void Print(TextWriter to)
         {
-            var sorted = frameMs.ToArray();
-            Array.Sort(sorted);
             using var process = Process.GetCurrentProcess();
             if (residentBytes < 0) RunEnded();
             string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
             to.WriteLine($"startup_to_first_frame_ms {F(startupMs)}");
-            to.WriteLine($"frame_ms_median {F(Percentile(sorted, 0.5))}");
-            to.WriteLine($"frame_ms_p99 {F(Percentile(sorted, 0.99))}");
+            to.WriteLine($"frame_ms_median {F(frameMs.Percentile(0.5))}");
+            to.WriteLine($"frame_ms_p99 {F(frameMs.Percentile(0.99))}");
             to.WriteLine($"frames {Frames}");
             to.WriteLine($"resident_mb {F(residentBytes / 1048576.0)}");
             to.WriteLine($"peak_resident_mb {F(process.PeakWorkingSet64 / 1048576.0)}");
             to.WriteLine($"managed_heap_mb {F(managedBytes / 1048576.0)}");
-        }
-
-        /// <summary>The nearest-rank percentile of sorted values; 0 when there are none.</summary>
-        private static double Percentile(double[] sorted, double p)
-        {
-            if (sorted.Length == 0) return 0;
-            int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
-            return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
         }
     }
 }

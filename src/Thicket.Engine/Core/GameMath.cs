@@ -101,5 +101,12 @@ namespace Thicket.Engine
             float r = degrees * Deg2Rad, c = MathF.Cos(r), s = MathF.Sin(r);
             return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
         }
+
+        /// <summary>Distance under which two points count as the same point.</summary>
+        public const float PointTolerance = 1e-5f;
+
+        /// <summary>Whether two points are the same within <see cref="PointTolerance"/>: positions
+        /// read back through transforms differ in their last bits and still name one place.</summary>
+        public static bool Approximately(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < PointTolerance * PointTolerance;
     }
 }

@@ -454,7 +454,7 @@ namespace Thicket.Engine
         {
             if (!Scenes.Has(name))
             {
-                Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the game.");
+                Log.Error($"Scene '{TextCut.ForMessage(name)}' couldn't be loaded because it has not been added to the game.");
                 return;
             }
             pendingScene = name;
@@ -465,22 +465,31 @@ namespace Thicket.Engine
         /// false, changing nothing, if the scene is unknown or fails its checks.</summary>
         public bool LoadSceneNow(string name)
         {
+            bool loaded = LoadSceneNow(name, out string error);
+            if (!loaded) Log.Error(error);
+            return loaded;
+        }
+
+        /// <summary>
+        /// As <see cref="LoadSceneNow(string)"/>, but a scene that can not be loaded is not logged:
+        /// <paramref name="error"/> says why. The new scene is built beside the old one, none of
+        /// it awake yet; only once it is whole does it replace the old one, so a scene whose
+        /// building fails is thrown away and the current scene stays as it was.
+        /// </summary>
+        public bool LoadSceneNow(string name, out string error)
+        {
             Current = this;
-            var build = Scenes.Prepare(name, out var error);
+            var build = Scenes.Prepare(name, out error);
             if (build == null)
             {
-                Log.Error(error ?? $"Scene '{name}' couldn't be loaded.");
+                error ??= $"Scene '{TextCut.ForMessage(name)}' couldn't be loaded.";
                 return false;
             }
             var old = ActiveScene;
-            // Objects that removal callbacks create in the old scene go with it.
-            while (old.roots.Count > 0) DestroyObjectNow(old.roots[old.roots.Count - 1]);
-            destroyQueue.Clear();
-            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
-                if (delayedDestroys[i].obj.IsDestroyed) delayedDestroys.RemoveAt(i);
-            CloseObjectHoles();
-            foreach (var s in systems) s.SceneUnloaded();
-            ActiveScene = new Scene(name);
+            var fresh = new Scene(name);
+            ActiveScene = fresh;
+            // While the new scene is built, finds see only what is built so far.
+            hiddenScene = old;
             BeginBatch();
             try
             {
@@ -488,28 +497,48 @@ namespace Thicket.Engine
             }
             catch (Exception e)
             {
-                Log.Error($"Scene '{name}' failed while it was being built: {e}");
-            }
-            finally
-            {
+                while (fresh.roots.Count > 0) DestroyObjectNow(fresh.roots[fresh.roots.Count - 1]);
+                ActiveScene = old;
+                hiddenScene = null;
                 EndBatch();
+                CloseObjectHoles();
+                error = $"Scene '{TextCut.ForMessage(name)}' was not loaded: building it failed ({e.GetType().Name}: {TextCut.ForMessage(e.Message, 200)}); the current scene stays.";
+                return false;
             }
+            // The old scene goes; objects its removal callbacks create go with it.
+            ActiveScene = old;
+            hiddenScene = fresh;
+            while (old.roots.Count > 0) DestroyObjectNow(old.roots[old.roots.Count - 1]);
+            destroyQueue.Clear();
+            for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+                if (delayedDestroys[i].obj.IsDestroyed) delayedDestroys.RemoveAt(i);
+            CloseObjectHoles();
+            foreach (var s in systems) s.SceneUnloaded();
+            ActiveScene = fresh;
+            hiddenScene = null;
+            EndBatch();
             return true;
         }
+
+        // A scene finds do not see: the old one while its replacement is built, the new one
+        // while the old is taken down.
+        private Scene hiddenScene;
+
+        private bool Findable(GameObject go) => go is not null && !go.destroyQueued && (hiddenScene == null || go.scene != hiddenScene);
 
         // Finding ----------------------------------------------------------------------------
 
         internal GameObject FindByName(string name)
         {
             foreach (var go in Objects)
-                if (go is not null && go.activeInHierarchyFlag && !go.destroyQueued && go.name == name) return go;
+                if (Findable(go) && go.activeInHierarchyFlag && go.name == name) return go;
             return null;
         }
 
         internal GameObject FindByTag(string tag)
         {
             foreach (var go in Objects)
-                if (go is not null && go.activeInHierarchyFlag && !go.destroyQueued && go.tag == tag) return go;
+                if (Findable(go) && go.activeInHierarchyFlag && go.tag == tag) return go;
             return null;
         }
 
@@ -517,7 +546,7 @@ namespace Thicket.Engine
         {
             var list = new List<GameObject>();
             foreach (var go in Objects)
-                if (go is not null && go.activeInHierarchyFlag && !go.destroyQueued && go.tag == tag) list.Add(go);
+                if (Findable(go) && go.activeInHierarchyFlag && go.tag == tag) list.Add(go);
             return list.ToArray();
         }
 
@@ -525,7 +554,7 @@ namespace Thicket.Engine
         {
             foreach (var go in Objects)
             {
-                if (go is null || go.destroyQueued || !includeInactive && !go.activeInHierarchyFlag) continue;
+                if (!Findable(go) || !includeInactive && !go.activeInHierarchyFlag) continue;
                 foreach (var c in go.components)
                     if (c is T t && !c.IsDestroyed) return t;
             }
@@ -537,7 +566,7 @@ namespace Thicket.Engine
             var list = new List<T>();
             foreach (var go in Objects)
             {
-                if (go is null || go.destroyQueued || !includeInactive && !go.activeInHierarchyFlag) continue;
+                if (!Findable(go) || !includeInactive && !go.activeInHierarchyFlag) continue;
                 foreach (var c in go.components)
                     if (c is T t && !c.IsDestroyed) list.Add(t);
             }

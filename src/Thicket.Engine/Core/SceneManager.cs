@@ -45,7 +45,7 @@ namespace Thicket.Engine
             if (name != null)
                 foreach (var s in sources)
                     if (s.Has(name)) return s.Prepare(name, out error);
-            error = $"Scene '{name}' couldn't be loaded because it is not known to the game.";
+            error = $"Scene '{TextCut.ForMessage(name)}' couldn't be loaded because it is not known to the game.";
             return null;
         }
     }

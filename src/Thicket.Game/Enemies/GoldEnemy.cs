@@ -1,10 +1,13 @@
+using System.Collections;
 using Thicket.Game.Items;
 using Thicket.Game.Player;
 
 namespace Thicket.Game.Enemies
 {
     /// <summary>Once the enemy's health is gone, and <see cref="delayTime"/> later, drops a gold pickup
-    /// worth <see cref="coin"/> with a chance of <see cref="random"/> percent.</summary>
+    /// worth <see cref="coin"/> with a chance of <see cref="random"/> percent, where the enemy was.
+    /// The wait runs on the gold pool, which lasts as long as the level: a beaten enemy is often
+    /// removed before its drop is due.</summary>
     public class GoldEnemy : Behaviour
     {
         public float delayTime;
@@ -13,6 +16,8 @@ namespace Thicket.Game.Enemies
         public PoolManager goldPool;
         public bool dis;
         public InforStrength healthEnemy;
+        /// <summary>Where the enemy was last seen: the drop falls there once it is gone.</summary>
+        private Vector2 lastPosition;
 
         public override void Awake()
         {
@@ -22,9 +27,17 @@ namespace Thicket.Game.Enemies
 
         public override void Update()
         {
+            lastPosition = transform.position;
             if (dis || healthEnemy is null || healthEnemy.Get_Health > 0f) return;
-            Invoke(nameof(RandomGold), delayTime);
             dis = true;
+            // Without a pool there is no gold to drop.
+            if (goldPool != null && goldPool.isActiveAndEnabled) goldPool.StartCoroutine(DropLater());
+        }
+
+        private IEnumerator DropLater()
+        {
+            yield return new WaitForSeconds(delayTime);
+            RandomGold();
         }
 
         public void RandomGold()
@@ -36,7 +49,8 @@ namespace Thicket.Game.Enemies
 
         public void InstantiateGold()
         {
-            var pickup = goldPool?.GetObjPool(transform.position);
+            var at = this ? (Vector2)transform.position : lastPosition;
+            var pickup = goldPool?.GetObjPool(at);
             var gold = pickup != null ? pickup.GetComponent<Gold>() : null;
             if (gold != null) gold.coin = coin;
         }

@@ -46,7 +46,10 @@ namespace Thicket.Game.Items
         public override void Update()
         {
             var item = currentSkill.item;
-            if (item == null || item.Get_Name == "STICK" || currentSkill.text == null) return;
+            if (item == null || item.Get_Name == "STICK") return;
+            // A pickup can give units to the skill selected while it had none: it lights up.
+            if (item.Get_AmountSkill >= 1) ActiveUICurrentSKill();
+            if (currentSkill.text == null) return;
             currentSkill.text.text = item.Get_AmountSkill.ToString(CultureInfo.InvariantCulture) + "/" + item.Get_LimitNumberItem.ToString(CultureInfo.InvariantCulture);
         }
 

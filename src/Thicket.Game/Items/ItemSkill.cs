@@ -60,7 +60,7 @@ namespace Thicket.Game.Items
                     if (item.Get_AmountSkill < item.Get_LimitNumberItem)
                     {
                         item.Set_AmountSkill = item.Get_AmountSkill + 1;
-                        uiSkill?.CheckItem();
+                        RefreshButton(wanted);
                     }
                     else item.Set_AmountSkill = item.Get_LimitNumberItem;
                 }
@@ -72,6 +72,19 @@ namespace Thicket.Game.Items
                 parSkil.Play();
             }
             Invoke(nameof(PlayerGetCoin), 0.2f);
+        }
+
+        /// <summary>The support button of the item picked up shows the new count and, unless its
+        /// countdown is running (whose end checks it again), becomes usable at once.</summary>
+        private void RefreshButton(string item)
+        {
+            var overlay = uiSkill != null && uiSkill.nameItem == item ? uiSkill : null;
+            if (overlay == null)
+                foreach (var candidate in GameObject.FindObjectsOfType<UISkill>(true))
+                    if (candidate.nameItem == item) overlay = candidate;
+            if (overlay == null) return;
+            overlay.CheckItem();
+            overlay.CheckButton();
         }
 
         public void PlayerGetCoin()

@@ -20,12 +20,22 @@ namespace Thicket.Tests.Desktop
         [InlineData("--headless --frames 5 --screenshot out.png", "--screenshot needs the window")]
         [InlineData("--headless --input /nonexistent/thicket-no-such-script.txt", "input script not found: /nonexistent/thicket-no-such-script.txt")]
         [InlineData("--headless --input " + BadScript, "3: unknown key 'Nokey'")]
+        [InlineData("--headless --input /dev/zero", "input script is not a regular file (a device, a pipe or a socket): /dev/zero")]
+        [InlineData("--headless --input {fifo}", "input script is not a regular file (a device, a pipe or a socket): ")]
+        [InlineData("--headless --input {folder}", "input script is a folder, not a file: ")]
+        [InlineData("--headless --input {huge}", "input script is 33 MB, more than the 32 MB a script may have: ")]
+        [InlineData("--headless --frames 1 --scene NoSuchScene", "scene 'NoSuchScene' can not be loaded: Scene 'NoSuchScene' couldn't be loaded because it is not known to the game.")]
+        [InlineData("--headless --frames 1 --scene Bad\nName", "scene 'Bad\\nName' can not be loaded: ")]
+        [InlineData("--headless --frames 1 --scene {long}", "scene '" + "LLLLLLLLLL" + "LLLLLLLLLL" + "LLLLLLLLLL" + "LLLLLLLLLL" + "LLLLLLLLLL" + "LLLLLLLLLL" + "LLLLLLLLLL" + "LLLLLLLLLL" + "… (100000 characters)' can not be loaded")]
+        [InlineData("--headless --frames x{long}", "--frames needs a whole number, not 'xLLLL")]
         public void A_bad_command_line_is_one_line_and_exit_code_2(string args, string expected)
         {
             using var dir = new DesktopProgram.TempDir();
             var script = dir.File("bad.txt");
             File.WriteAllText(script, "# a script with a fault on its third line\n10 down Right\n20 tap Nokey\n");
-            var argv = args.Replace(BadScript, script).Split(' ').Concat(new[] { "--data-dir", dir.Path });
+            var argv = args.Replace(BadScript, script).Replace("{long}", new string('L', 100_000)).Split(' ')
+                .Select(a => Engine.Core.InputScriptTests.OddFile(dir, a))
+                .Concat(new[] { "--data-dir", dir.Path });
 
             var r = DesktopProgram.Run(argv);
 
@@ -33,22 +43,32 @@ namespace Thicket.Tests.Desktop
             var line = Assert.Single(r.ErrLines);
             Assert.StartsWith("thicket: ", line);
             Assert.Contains(expected, line);
+            Assert.True(line.Length < 400, $"the line is {line.Length} characters long");
             Assert.Equal("", r.StdOut);
         }
 
+        [Theory]
+        [InlineData("--data-dir")]
+        [InlineData("--scene")]
+        [InlineData("--input")]
+        public void An_empty_value_is_one_line_and_exit_code_2(string option)
+        {
+            var r = DesktopProgram.Run(new[] { "--headless", "--frames", "1", option, "" });
+            Assert.True(r.ExitCode == 2, r.ToString());
+            Assert.Equal($"thicket: {option} needs a value, not an empty one", Assert.Single(r.ErrLines));
+        }
+
         [Fact]
-        public void An_unknown_scene_is_logged_by_the_engine_and_exits_with_code_2()
+        public void An_unknown_scene_is_one_line_also_in_the_log_file()
         {
             using var dir = new DesktopProgram.TempDir();
 
             var r = DesktopProgram.Run(new[] { "--headless", "--frames", "1", "--scene", "NoSuchScene", "--data-dir", dir.Path });
 
             Assert.True(r.ExitCode == 2, r.ToString());
-            Assert.Contains(r.ErrLines, l => l.StartsWith("[error]") && l.Contains("NoSuchScene"));
-            Assert.Equal("thicket: scene 'NoSuchScene' can not be loaded", r.ErrLines.Last());
-            Assert.DoesNotContain(r.ErrLines, l => l.StartsWith("at "));
-            // The log file in the data folder has the engine's line too.
-            Assert.Contains("NoSuchScene", File.ReadAllText(Path.Combine(dir.Path, "thicket.log")));
+            Assert.Equal("thicket: scene 'NoSuchScene' can not be loaded: Scene 'NoSuchScene' couldn't be loaded because it is not known to the game.",
+                Assert.Single(r.ErrLines));
+            Assert.Contains("[error] Scene 'NoSuchScene' couldn't be loaded", File.ReadAllText(Path.Combine(dir.Path, "thicket.log")));
         }
 
         [Fact]
@@ -68,8 +88,8 @@ namespace Thicket.Tests.Desktop
             using var dir = new DesktopProgram.TempDir();
             var script = dir.File("replay.txt");
             File.WriteAllText(script, string.Join("\n",
-                "# walk, jump, attack, tap the home screen, play, click about the map and go back",
-                "5 down Right", "40 up Right", "45 tap Space", "50 tap J", "60 down Left", "90 up Left",
+                "# keys that do nothing before the first tap, tap the home screen, play, click about the map and go back",
+                "5 down Right", "40 up Right", "45 tap W", "50 tap J", "60 down Left", "90 up Left",
                 "100 pointer down 640 360", "104 pointer up 640 360", "110 tap Enter",
                 "160 pointer down 1200 650", "161 pointer up 1200 650", "170 tap Escape",
                 "200 quit"));

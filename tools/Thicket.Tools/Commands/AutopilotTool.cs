@@ -115,14 +115,16 @@ namespace Thicket.Tools
             return int.TryParse(digits, out var n) ? n : 1;
         }
 
-        /// <summary>Holds right; presses jump for a few frames at a wall, a gap or a hazard ahead;
-        /// swings the stick as it walks into an enemy. A careful pilot also hesitates (see
-        /// <see cref="Hesitation"/>).</summary>
+        /// <summary>Holds right; presses jump for a few frames at a wall, a gap, a hazard or a plank
+        /// overhead; swings the stick as it walks into an enemy. A careful pilot also hesitates
+        /// (see <see cref="Hesitation"/>).</summary>
         private sealed class Pilot
         {
             private readonly Hesitation careful;
             private bool right, left, jump, attack;
-            private int jumpFrames, cooldown, attackFrames;
+            private int jumpFrames, cooldown, attackFrames, doorWait;
+            /// <summary>Frames the careful pilot waits by the entry before walking to a boss level's exit door.</summary>
+            private const int CarefulDoorWait = 60 * 30;
             public float LastX;
 
             public Pilot(Hesitation careful) { this.careful = careful; }
@@ -157,6 +159,9 @@ namespace Thicket.Tools
                 if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
                 else if (!attack && attackFrames < 0) attackFrames++;
                 if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
+                var pig = GameObject.FindObjectOfType<Thicket.Game.Bosses.BossPigControl>();
+                var doors = GameObject.FindObjectOfType<DoorManager>();
+                if (doors != null && (pig == null || !pig.check)) return Arena(player, p, pig, doors, list);
                 if (player.enviroment == PlayerController.Enviroment.Water)
                 {
                     Steer(list, careful?.Paddle() ?? 1);
@@ -176,6 +181,62 @@ namespace Thicket.Tools
                     jumpFrames = 0;
                 }
                 return list;
+            }
+
+            /// <summary>In the pig's arena: keeps clear of the standing pig near the middle, jumps over
+            /// the charging pig towards it, steps from under falling rocks, and once the pig is beaten
+            /// walks to the exit door when it has come.</summary>
+            private List<(bool, Key)> Arena(PlayerController player, Vector2 feet, Thicket.Game.Bosses.BossPigControl pig, DoorManager doors, List<(bool, Key)> list)
+            {
+                if (jump && ++jumpFrames >= 14) { list.Add((false, Key.Space)); jump = false; }
+                bool alive = pig != null && pig.healthBoss != null && pig.healthBoss.Get_Health > 0f;
+                if (!alive)
+                {
+                    float to = doors.doorSpawnEnd && doors.door != null ? doors.door.transform.position.X : doors.posDoorClose.X;
+                    // The careful pilot keeps dodging the rocks a good while before it trusts the door.
+                    if (careful != null && (!doors.doorSpawnEnd || ++doorWait < CarefulDoorWait)) to = doors.posDoorOpen.X;
+                    Steer(list, DodgeRocks(feet, MathF.Abs(to - feet.X) < 0.2f ? 0 : MathF.Sign(to - feet.X)));
+                    return list;
+                }
+                float pigX = pig.transform.position.X, centre = pig.arenaCentre;
+                bool running = pig.animatorBoss != null && pig.animatorBoss.GetBool("run");
+                float dir = MathF.Sign(pig.speed);
+                float gap = MathF.Abs(feet.X - pigX) - 1.1f - 0.35f;
+                bool coming = running && dir * (feet.X - pigX) > 0f;
+                int way;
+                if (coming && gap < 2.6f)
+                {
+                    // Over it: jump now and run at it, so the pig passes under quickly.
+                    way = (int)-dir;
+                    if (!jump && player.grounded && gap < 1.9f)
+                    {
+                        list.Add((true, Key.Space));
+                        jump = true;
+                        jumpFrames = 0;
+                    }
+                }
+                else if (!player.grounded) way = jump || coming ? (int)-dir : 0;
+                else
+                {
+                    // Wait near the middle, out of the pig's reach while it stands.
+                    float wait = MathF.Abs(centre - pigX) < 3.5f ? centre + MathF.Sign(centre - pigX + 0.01f) * 3.5f : centre;
+                    way = MathF.Abs(wait - feet.X) < 0.4f ? 0 : MathF.Sign(wait - feet.X);
+                }
+                Steer(list, coming && gap < 2.6f ? way : DodgeRocks(feet, way));
+                return list;
+            }
+
+            /// <summary>Steps from under a falling rock, else goes <paramref name="way"/>.</summary>
+            private static int DodgeRocks(Vector2 feet, int way)
+            {
+                foreach (var rock in GameObject.FindObjectsOfType<Thicket.Game.Bosses.DaBossPig>())
+                {
+                    var r = rock.transform.position;
+                    var body = rock.GetComponent<RigidBody2D>();
+                    bool falling = body == null || body.velocity.Y < -0.1f;
+                    if (falling && r.Y > feet.Y + 0.5f && r.Y < feet.Y + 6f && MathF.Abs(r.X - feet.X) < 1.7f) return r.X > feet.X ? -1 : 1;
+                }
+                return way;
             }
 
             /// <summary>In water: strokes up in a steady rhythm, except under a ceiling or before a
@@ -212,6 +273,8 @@ namespace Thicket.Tools
                     var d = vent.transform.position - feet;
                     if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1f && (vent.box == null || vent.box.enabled || vent.timer > vent.TimeSpawnFire - 0.6f)) return true;
                 }
+                foreach (var crater in GameObject.FindObjectsOfType<FrameThrowFromVolcano>())
+                    if (CraterThreatens(crater, feet)) return true;
                 if (!player.grounded || Physics2D.Raycast(feet + new Vector2(0.75f, 0.3f), -Vector2.UnitY, 1.2f, GroundMask)) return false;
                 // A gap: wait while moving ground is on its way, walk on once it is at the edge.
                 bool coming = false;
@@ -225,6 +288,23 @@ namespace Thicket.Tools
                 }
                 careful?.NothingAtEdge();
                 return coming;
+            }
+
+            /// <summary>A crater just ahead is about to fire or its bomb is still rising from it, or the
+            /// bomb is on its way down to the ground just ahead.</summary>
+            private static bool CraterThreatens(FrameThrowFromVolcano crater, Vector2 feet)
+            {
+                if (crater.Frame == null || crater.posEnd == null) return false;
+                bool flying = crater.Frame.activeSelf;
+                var mouth = crater.transform.position - feet;
+                if (mouth.X > -0.6f && mouth.X < 2.4f && MathF.Abs(mouth.Y) < 1.5f)
+                {
+                    if (!flying && crater.timer > crater.TimeSpawn - 0.9f) return true;
+                    if (flying && Vector2.Distance(crater.Frame.transform.position, crater.transform.position) < 3f) return true;
+                }
+                var landing = (Vector2)crater.posEnd.position - feet;
+                return landing.X > -0.8f && landing.X < 2.6f && MathF.Abs(landing.Y) < 1.5f
+                    && (flying || crater.timer > crater.TimeSpawn - 1.2f);
             }
 
             /// <summary>The ground right under the feet travels (the player's own flag stays set after
@@ -251,6 +331,9 @@ namespace Thicket.Tools
                 {
                     var d = e.transform.position - feet;
                     var health = e.GetComponent<InforStrength>();
+                    // A worm gone under (its body switched off) can be walked over.
+                    var body = e.GetComponent<Collider2D>();
+                    if (body != null && !body.enabled) continue;
                     if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1.2f && (health == null || health.currentHealth > 0f)) return true;
                 }
                 return false;
@@ -261,6 +344,9 @@ namespace Thicket.Tools
                 // A wall: ground in front at knee or chest height.
                 if (Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GroundMask)) return true;
                 if (Physics2D.Raycast(feet + new Vector2(0.3f, 1.1f), Vector2.UnitX, 0.5f, GroundMask)) return true;
+                // A plank overhead, a jump's height up and starting just ahead: the next step of a climb.
+                var over = Physics2D.Raycast(feet + new Vector2(0.9f, 2.6f), -Vector2.UnitY, 1.5f, GroundMask);
+                if (over && over.collider.GetComponent<PlatformEffector2D>() != null) return true;
                 // A gap or hazard just ahead: no ground under the next step, or something that hurts.
                 var ahead = feet + new Vector2(0.75f, 0.3f);
                 if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask) && !MovingGroundAtEdge(feet)) return true;
@@ -271,10 +357,11 @@ namespace Thicket.Tools
         }
     
         /// <summary>
-        /// What makes the careful pilot slower than the plain one: on safe ground it now and then
-        /// stands a while or steps back a little, it stops at most edges and steps back for a run-up
-        /// before it jumps, it lets moving ground go by once before it boards, and it rests now and
-        /// then as it swims. Its choices come from a fixed seed, so the same level gives the same run.
+        /// What makes the careful pilot slower than the plain one: it stops to watch an enemy come
+        /// and to look a lift over before boarding it;
+        /// on safe ground it now and then stands a while or steps back a little; it stops at most
+        /// edges and steps back for a run-up before it jumps; it lets moving ground go by once before
+        /// it boards; and it rests now and then as it swims. Its choices come from a fixed seed, so the same level gives the same run.
         /// </summary>
         private sealed class Hesitation
         {
@@ -288,9 +375,12 @@ namespace Thicket.Tools
             public int Steer(PlayerController player, Vector2 feet, bool jumpAhead)
             {
                 if (!player.grounded) { waitedAtEdge = false; return 1; }
+                if (Wary(player, feet) && RoomAhead(feet)) return 0;
                 if (!Safe(player, feet)) { standFrames = backFrames = 0; return 1; }
                 if (standFrames > 0) { standFrames--; return 0; }
-                if (backFrames > 0) { backFrames--; return ClearBehind(feet) ? -1 : 0; }
+                // A step back ends where the ground behind does.
+                if (backFrames > 0 && Flat(feet, -1f, 0.8f)) { backFrames--; return -1; }
+                backFrames = 0;
                 // At an edge: stop, look, step back for a run-up.
                 if (jumpAhead && !waitedAtEdge)
                 {
@@ -298,15 +388,53 @@ namespace Thicket.Tools
                     if (random.Next(100) < 75 && ClearBehind(feet))
                     {
                         standFrames = random.Next(20, 50);
-                        backFrames = random.Next(14, 22);
+                        backFrames = random.Next(22, 30);
                         return 0;
                     }
                 }
+                // Before a lift: stop and look it over, once per lift.
+                if (LiftAhead(feet)) { standFrames = random.Next(50, 90); return 0; }
                 if (--untilNext > 0 || !RoomAhead(feet) || !ClearBehind(feet)) return 1;
-                untilNext = random.Next(70, 160);
-                if (random.Next(100) < 60) standFrames = random.Next(35, 95);
+                untilNext = random.Next(60, 140);
+                if (random.Next(100) < 60) standFrames = random.Next(40, 100);
                 else backFrames = random.Next(12, 30);
                 return 0;
+            }
+
+            private readonly HashSet<GameObject> watched = new HashSet<GameObject>(), looked = new HashSet<GameObject>();
+
+            private bool LiftAhead(Vector2 feet)
+            {
+                var lifts = new List<GameObject>();
+                foreach (var e in GameObject.FindObjectsOfType<Elevator>()) lifts.Add(e.gameObject);
+                foreach (var f in GameObject.FindObjectsOfType<GroundFly>()) lifts.Add(f.gameObject);
+                foreach (var lift in lifts)
+                {
+                    var d = lift.transform.position - feet;
+                    if (d.X > 0.3f && d.X < 3.5f && MathF.Abs(d.Y) < 2.5f && looked.Add(lift)) return true;
+                }
+                return false;
+            }
+            private int waryFrames;
+
+            /// <summary>An enemy comes into view ahead: the careful pilot stops to watch it come, once
+            /// per enemy, until it is a few steps off (or the player is struck).</summary>
+            private bool Wary(PlayerController player, Vector2 feet)
+            {
+                float nearest = float.MaxValue;
+                foreach (var e in GameObject.FindGameObjectsWithTag("Enemy"))
+                {
+                    var health = e.GetComponent<InforStrength>();
+                    if (health != null && health.currentHealth <= 0f) continue;
+                    var d = e.transform.position - feet;
+                    if (MathF.Abs(d.Y) > 3f || d.X < -1f) continue;
+                    nearest = MathF.Min(nearest, MathF.Abs(d.X));
+                    if (d.X > 5f && d.X < 10f && watched.Add(e) && random.Next(100) < 80) waryFrames = random.Next(30, 70);
+                }
+                if (waryFrames <= 0) return false;
+                waryFrames--;
+                if (nearest < 4.5f || player.playerGetHit) waryFrames = 0;
+                return waryFrames > 0;
             }
 
             private readonly Dictionary<GameObject, int> decks = new Dictionary<GameObject, int>();
@@ -361,18 +489,19 @@ namespace Thicket.Tools
                 return true;
             }
 
-            /// <summary>Still ground for a step back (and the run-up after it), and no wall in the way.</summary>
-            private static bool ClearBehind(Vector2 feet) => Flat(feet, -1f);
+            /// <summary>Still ground for a step back and the run-up after it, and no wall in the way.</summary>
+            private static bool ClearBehind(Vector2 feet) => Flat(feet, -1f, 3.2f);
 
             /// <summary>Level ground on for a run-up's length ahead, so a stop here costs no jump.</summary>
-            private static bool RoomAhead(Vector2 feet) => Flat(feet, 1f);
+            private static bool RoomAhead(Vector2 feet) => Flat(feet, 1f, 3.2f);
 
-            private static bool Flat(Vector2 feet, float way)
+            /// <summary>Ground under every step for <paramref name="reach"/> units that way, and no wall.</summary>
+            private static bool Flat(Vector2 feet, float way, float reach)
             {
-                foreach (var step in new[] { 0.8f, 1.6f, 2.4f })
+                for (float step = 0.8f; step <= reach + 0.01f; step += 0.8f)
                     if (!Physics2D.Raycast(feet + new Vector2(way * step, 0.3f), -Vector2.UnitY, 0.6f, GroundMask)) return false;
-                return !Physics2D.Raycast(feet + new Vector2(0.3f * way, 0.4f), new Vector2(way, 0f), 2.4f, GroundMask);
+                return !Physics2D.Raycast(feet + new Vector2(0.3f * way, 0.4f), new Vector2(way, 0f), reach, GroundMask);
             }
         }
-}
+    }
 }

@@ -51,7 +51,8 @@ namespace Thicket.Game.Content.Levels
                 {
                     if (p.Type != "object")
                         throw new LevelLoadException(map.File, $"{owner.Name}.{fieldName} takes an object reference, not a {p.Type}", objectLabel, p.Name, p.Line);
-                    int id = int.Parse(p.Value, CultureInfo.InvariantCulture);
+                    if (!int.TryParse(p.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                        throw new LevelLoadException(map.File, $"object reference '{TextCut.ForMessage(p.Value, 24)}' is not an object id", objectLabel, p.Name, p.Line);
                     binding.IsReference = true;
                     binding.Value = id;
                     if (id != 0 && typeof(Component).IsAssignableFrom(valueType) && valueType != typeof(Transform))
@@ -199,7 +200,7 @@ namespace Thicket.Game.Content.Levels
             else if (target == typeof(Vector2)) ok = p.Type == "string" && TryVector(v, out result);
             else throw new LevelLoadException(map.File, $"a field of type {target.Name} can not be set from a level file", label, p.Name, p.Line);
             if (!ok)
-                throw new LevelLoadException(map.File, $"wants {Expected(target)}, got {p.Type} '{v}'", label, p.Name, p.Line);
+                throw new LevelLoadException(map.File, $"wants {Expected(target)}, got {TextCut.ForMessage(p.Type, 24)} '{TextCut.ForMessage(v, 24)}'", label, p.Name, p.Line);
             return result;
         }
 
@@ -227,8 +228,8 @@ namespace Thicket.Game.Content.Levels
             r = null;
             var parts = v.Split(',');
             if (parts.Length != 2) return false;
-            if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)) return false;
-            if (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) return false;
+            if (!float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x)) return false;
+            if (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) || !float.IsFinite(y)) return false;
             r = new Vector2(x, y);
             return true;
         }

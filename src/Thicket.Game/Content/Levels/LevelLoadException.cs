@@ -21,8 +21,8 @@ namespace Thicket.Game.Content.Levels
         {
             var where = System.IO.Path.GetFileName(file);
             if (line > 0) where += $":{line}";
-            if (objectName != null) where += $", object '{objectName}'";
-            if (property != null) where += $", property '{property}'";
+            if (objectName != null) where += $", object '{TextCut.ForMessage(objectName, 40)}'";
+            if (property != null) where += $", property '{TextCut.ForMessage(property, 40)}'";
             return $"{where}: {message}";
         }
     }

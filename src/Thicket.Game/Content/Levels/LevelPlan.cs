@@ -32,7 +32,7 @@ namespace Thicket.Game.Content.Levels
                 if (string.IsNullOrEmpty(o.Class))
                     throw new LevelLoadException(map.File, "has no class; set its Class to a prefab name", o.Label, line: o.Line);
                 var prefab = PrefabRegistry.Find(o.Class)
-                    ?? throw new LevelLoadException(map.File, $"unknown prefab '{o.Class}'", o.Label, line: o.Line);
+                    ?? throw new LevelLoadException(map.File, $"unknown prefab '{TextCut.ForMessage(o.Class, 40)}'", o.Label, line: o.Line);
                 if (!prefab.Placeable)
                     throw new LevelLoadException(map.File, $"'{o.Class}' is made by the game itself and can not be placed", o.Label, line: o.Line);
                 prefabById[o.Id] = prefab;

@@ -54,6 +54,12 @@ namespace Thicket.Game.Content.Levels
                 error = $"Level '{name}' was not loaded: {e.Message}";
                 return null;
             }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A fault the checks missed is still one line, and the game stays where it was.
+                error = $"Level '{name}' was not loaded: {Path.GetFileName(PathOf(name))}: it could not be read ({e.GetType().Name}: {TextCut.ForMessage(e.Message, 200)})";
+                return null;
+            }
             return () => Build(plan);
         }
 

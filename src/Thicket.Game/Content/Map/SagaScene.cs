@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Thicket.Game.Content.Art;
@@ -9,7 +8,7 @@ using Thicket.Game.Map;
 namespace Thicket.Game.Content.Map
 {
     /// <summary>
-    /// Builds the level map ("saga"): one node per level file, the paths between them, the
+    /// Builds the level map ("saga"): one node per level up to the last level file, the paths between them, the
     /// character, the map controller and the map's buttons. The back key (Escape) presses the
     /// back button, which leads home; while the shop is open its own close button takes the key.
     /// </summary>
@@ -20,30 +19,29 @@ namespace Thicket.Game.Content.Map
         public const string ShopButtonName = "ShopButton";
         public const float CameraSize = 7.5f;
 
-        /// <summary>The highest level number a map may show.</summary>
-        public const int MaxLevels = 99;
-
-        /// <summary>Registers the map with a node for each level up to the last level scene the game
-        /// has; a level whose scene is not there yet shows as a locked stump.</summary>
+        /// <summary>Registers the map with a node for each level up to the highest the game has; a
+        /// level not made yet shows as a locked stump.</summary>
         public static void Register(Runtime runtime, IEnumerable<string> levelScenes)
         {
             var names = new HashSet<string>(levelScenes);
-            runtime.Scenes.Register(SceneName, () => Build(CountLevels(names), level => names.Contains(GameManager.LevelSceneName(level))));
+            runtime.Scenes.Register(SceneName, () => Build(CountLevels(names), n => names.Contains(GameManager.LevelSceneName(n))));
         }
 
-        /// <summary>The number of levels: the highest n with a scene (levels before it may be missing).</summary>
+        /// <summary>The number of levels the map shows: the highest n with a scene for level n.</summary>
         public static int CountLevels(IEnumerable<string> levelScenes)
         {
-            var names = new HashSet<string>(levelScenes);
-            int n = 0;
-            for (int level = 1; level <= MaxLevels; level++)
-                if (names.Contains(GameManager.LevelSceneName(level))) n = level;
-            return n;
+            int highest = 0;
+            foreach (var name in levelScenes)
+                if (name.StartsWith("Level", System.StringComparison.Ordinal)
+                    && int.TryParse(name.Substring(5), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+                    && n > highest && GameManager.LevelSceneName(n) == name)
+                    highest = n;
+            return highest;
         }
 
-        /// <summary>The map of <paramref name="levels"/> nodes; <paramref name="exists"/> says which levels
-        /// have a scene (all, when not given).</summary>
-        public static void Build(int levels, Func<int, bool> exists = null)
+        /// <summary>The map of <paramref name="levels"/> nodes; those <paramref name="exists"/> denies
+        /// (all exist without it) are locked stumps that never open.</summary>
+        public static void Build(int levels, System.Func<int, bool> exists = null)
         {
             var layout = new MapLayout(levels);
             var root = new GameObject("Saga");
@@ -61,7 +59,7 @@ namespace Thicket.Game.Content.Map
             for (int level = 1; level <= layout.Levels; level++)
             {
                 if (exists == null || exists(level)) BuildNode(nodes.transform, layout, level);
-                else BuildMissingNode(nodes.transform, layout, level);
+                else BuildStump(nodes.transform, layout, level);
             }
             for (int level = 2; level <= layout.Levels; level++) BuildPath(root.transform, layout, level);
             var player = BuildCharacter(root.transform, layout);
@@ -79,6 +77,8 @@ namespace Thicket.Game.Content.Map
 
             LevelScaffold.BuildMusic();
             BuildInterface(root.transform, layout);
+            // The nodes and the map's buttons are one screen for keys and a pad; the shop is a panel of its own.
+            UiKit.Navigable(root);
         }
 
         private static void BuildNode(Transform parent, MapLayout layout, int level)
@@ -110,9 +110,8 @@ namespace Thicket.Game.Content.Map
             saga.levelSprite = digits;
         }
 
-        /// <summary>A level still to come: a locked stump that takes no taps, so the map keeps every
-        /// node in its place and the character never walks into a level that is not there.</summary>
-        private static void BuildMissingNode(Transform parent, MapLayout layout, int level)
+        /// <summary>The place of a level still to come: the locked stump, without a number, stars or tap area.</summary>
+        private static void BuildStump(Transform parent, MapLayout layout, int level)
         {
             var node = new GameObject("Level " + level.ToString(CultureInfo.InvariantCulture), parent);
             node.transform.position = layout.Node(level);

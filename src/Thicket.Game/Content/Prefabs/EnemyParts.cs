@@ -59,13 +59,20 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>Solid feet under an enemy's box; they only matter while the enemy has a falling body.</summary>
         public static void AddFeet(GameObject enemy, Vector2 size)
         {
-            for (int i = 0; i < 32; i++)
-                Physics2D.IgnoreLayerCollision(FeetLayer, i, i != GroundLayer && i != WallLayer);
-            var feet = new GameObject("Feet", enemy.transform) { layer = FeetLayer };
+            var feet = new GameObject("Feet", enemy.transform) { layer = SolidOnGroundOnly() };
             var box = feet.AddComponent<BoxCollider2D>();
             box.size = size;
             box.offset = new Vector2(0f, size.Y / 2f);
             box.sharedMaterial = new PhysicsMaterial2D { friction = 0f, bounciness = 0f };
+        }
+
+        /// <summary>The layer of solid things that rest only on the ground and walls (enemies' feet,
+        /// thrown-off pieces), its collisions set up.</summary>
+        public static int SolidOnGroundOnly()
+        {
+            for (int i = 0; i < 32; i++)
+                Physics2D.IgnoreLayerCollision(FeetLayer, i, i != GroundLayer && i != WallLayer);
+            return FeetLayer;
         }
 
         /// <summary>An unseen wall on the wall layer: bears' rays turn them (or leave them stuck) at it,

@@ -122,6 +122,11 @@ namespace Thicket.Game.Content.Sound
                 new SoundParams { wave = Wave.Square, frequency = 466.2f, slide = -1f, duty = 0.3f, lowPass = 3000f, lowPassSweep = -2f,
                     attack = 0.002f, decay = 0.1f, sustain = 0.3f, hold = 0.1f, release = 0.2f, volume = 0.7f },
                 new SoundParams { wave = Wave.Noise, frequency = 2000f, lowPass = 4000f, attack = 0.001f, decay = 0.1f, sustain = 0f, hold = 0f, release = 0.03f, volume = 0.6f }),
+            // A weapon glancing off armour: a short metallic tink.
+            Fx("block", 0.45f,
+                new SoundParams { wave = Wave.Square, frequency = 1760f, duty = 0.2f, attack = 0.001f, decay = 0.05f, sustain = 0.2f, hold = 0.02f, release = 0.12f, lowPass = 7000f },
+                new SoundParams { wave = Wave.Sine, frequency = 2637f, attack = 0.001f, decay = 0.15f, sustain = 0f, hold = 0f, release = 0.05f, volume = 0.5f },
+                new SoundParams { wave = Wave.Noise, frequency = 5000f, highPass = 2000f, attack = 0.001f, decay = 0.02f, sustain = 0f, hold = 0f, release = 0.01f, volume = 0.4f }),
             Fx("bee_buzz", 0.35f,
                 new SoundParams { wave = Wave.Saw, frequency = 210f, vibratoDepth = 0.5f, vibratoRate = 23f, lowPass = 2200f, tremoloDepth = 0.3f, tremoloRate = 46f,
                     attack = 0.05f, decay = 0.05f, sustain = 0.9f, hold = 0.45f, release = 0.1f, detune = 25f }),
@@ -142,6 +147,22 @@ namespace Thicket.Game.Content.Sound
                     attack = 0.01f, decay = 0.2f, sustain = 0.3f, hold = 0.3f, release = 0.2f, volume = 0.4f },
                 new SoundParams { wave = Wave.Sine, frequency = 85f, slide = -1.5f, delay = 0.75f, attack = 0.003f, decay = 0.25f, sustain = 0.2f, hold = 0.05f, release = 0.3f, volume = 0.9f },
                 new SoundParams { wave = Wave.Noise, frequency = 400f, lowPass = 700f, delay = 0.75f, attack = 0.002f, decay = 0.15f, sustain = 0f, hold = 0f, release = 0.05f, volume = 0.8f }),
+
+            // The flying beetle: a soft whump of its wings each beat, the wet spit of a seed, the pop
+            // of a seed bursting on the ground.
+            Fx("wings", 0.3f,
+                new SoundParams { wave = Wave.Noise, frequency = 600f, lowPass = 420f, lowPassSweep = 1.5f, highPass = 60f,
+                    attack = 0.03f, decay = 0.06f, sustain = 0.35f, hold = 0.03f, release = 0.08f },
+                new SoundParams { wave = Wave.Sine, frequency = 95f, slide = -0.8f, attack = 0.02f, decay = 0.08f, sustain = 0.2f, hold = 0.02f, release = 0.06f, volume = 0.7f }),
+            Fx("boss_shot", 0.5f,
+                new SoundParams { wave = Wave.Square, frequency = 620f, slide = -3.5f, duty = 0.35f, lowPass = 2600f,
+                    attack = 0.002f, decay = 0.05f, sustain = 0.4f, hold = 0.04f, release = 0.07f },
+                new SoundParams { wave = Wave.Noise, frequency = 5000f, lowPass = 3000f, lowPassSweep = -2f, highPass = 700f,
+                    attack = 0.002f, decay = 0.06f, sustain = 0.2f, hold = 0.02f, release = 0.05f, volume = 0.6f },
+                new SoundParams { wave = Wave.Sine, frequency = 180f, slide = -1.5f, delay = 0.03f, attack = 0.003f, decay = 0.08f, sustain = 0f, hold = 0f, release = 0.04f, volume = 0.6f }),
+            Fx("seed_pop", 0.4f,
+                new SoundParams { wave = Wave.Sine, frequency = 420f, slide = 2.5f, attack = 0.002f, decay = 0.04f, sustain = 0f, hold = 0f, release = 0.02f },
+                new SoundParams { wave = Wave.Noise, frequency = 2000f, lowPass = 2500f, attack = 0.001f, decay = 0.05f, sustain = 0f, hold = 0f, release = 0.03f, volume = 0.6f }),
 
             // Interface and level events -------------------------------------------------------
             Fx("button_click", 0.35f,

@@ -55,6 +55,12 @@ namespace Thicket.Tests.Content.Levels
                 return go;
             }, typeof(Marker));
             PrefabRegistry.Register("TestPuff", _ => new GameObject("TestPuff")).NotPlaceable();
+            // Builds half an object, then fails, as a factory with a fault would.
+            PrefabRegistry.Register("TestFaulty", _ =>
+            {
+                new GameObject("HalfBuilt");
+                throw new System.InvalidOperationException("the factory has a fault");
+            }, typeof(Marker));
         }
 
         public LevelFileFixture()
@@ -99,11 +105,12 @@ namespace Thicket.Tests.Content.Levels
 
         /// <summary>Writes a 6x5 level named <paramref name="name"/> from the template with any part replaced.</summary>
         public string Write(string name, string objects = GoodObjects, string csv = GoodCsv, string mapProperties = GoodMapProperties,
-            string tileset = "tiles.tsx", string mapAttributes = "orientation=\"orthogonal\" infinite=\"0\"", string encoding = "csv")
+            string tileset = "tiles.tsx", string mapAttributes = "orientation=\"orthogonal\" infinite=\"0\"", string encoding = "csv",
+            string size = "width=\"6\" height=\"5\"")
         {
             var xml =
                 "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n" +
-                $"<map version=\"1.10\" {mapAttributes} renderorder=\"right-down\" width=\"6\" height=\"5\" tilewidth=\"16\" tileheight=\"16\">\n" +
+                $"<map version=\"1.10\" {mapAttributes} renderorder=\"right-down\" {size} tilewidth=\"16\" tileheight=\"16\">\n" +
                 mapProperties +
                 $" <tileset firstgid=\"1\" source=\"{tileset}\"/>\n" +
                 " <layer id=\"1\" name=\"Ground\" width=\"6\" height=\"5\">\n" +

@@ -1,3 +1,4 @@
+using Thicket.Game;
 using System.Collections.Generic;
 using System.Linq;
 using Thicket.Game.Content.Map;
@@ -95,6 +96,33 @@ namespace Thicket.Tests.Content.Map
         }
 
         [Fact]
+        public void ALevelBeyondOnesNotMadeYetHasItsNodeAndTheMissingOnesAreStumpsThatNeverOpen()
+        {
+            Assert.Equal(12, SagaScene.CountLevels(new[] { "home", "saga", "Level01", "Level02", "Level05", "Level7", "Level12" }));
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 12);
+            host.Settings.SetInt("CURRENT_LEVEL", 12);
+            host.Register(SagaScene.SceneName, () => SagaScene.Build(12, n => n <= 5 || n == 12));
+            host.Register("Level12", () => new GameObject("Stand-in Level12"));
+            Assert.True(host.LoadScene(SagaScene.SceneName));
+            host.StepSeconds(1f);
+
+            for (int n = 6; n <= 11; n++)
+            {
+                var stump = host.Find("Level " + n);
+                Assert.Null(stump.GetComponent<LevelSaga>());
+                Assert.Null(stump.GetComponent<Collider2D>());
+                Assert.Equal("map_node_locked", stump.GetComponent<SpriteRenderer>().sprite.name);
+            }
+            var node = host.Find("Level 12").GetComponent<LevelSaga>();
+            Assert.True(node.unLock);
+            host.Click(Camera.main.WorldToScreenPoint(node.transform.position));
+            host.StepSeconds(LevelSaga.LoadDelay + 0.5f);
+            Assert.Equal("Level12", host.ActiveScene.name);
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
+        }
+
+        [Fact]
         public void TheDevelopersOverrideIsStoredAtEveryMapStart()
         {
             using var host = new HeadlessHost();
@@ -113,34 +141,5 @@ namespace Thicket.Tests.Content.Map
             Assert.Equal(7, host.Settings.GetInt("TOTAL_LEVEL_UNLOCK"));
             Assert.Equal(3, host.Settings.GetInt("CURRENT_LEVEL"));
         }
-    
-        [Fact]
-        public void LevelsNotMadeYetShowAsLockedStumpsAndTheLastLevelThereIsStillOpens()
-        {
-            using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
-            var names = new[] { "Level01", "Level02", "Level05" };
-            foreach (var name in names) host.Register(name, () => new GameObject("Stand-in"));
-            SagaScene.Register(host.Runtime, names);
-            Assert.Equal(5, SagaScene.CountLevels(names));
-            host.Settings.SetInt("CURRENT_LEVEL", 2);
-            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 5);
-            Assert.True(host.LoadScene(SagaScene.SceneName));
-            host.StepSeconds(1f);
-            foreach (int missing in new[] { 3, 4 })
-            {
-                var stump = host.Find("Level " + missing);
-                Assert.Null(stump.GetComponent<LevelSaga>());
-                Assert.Null(stump.GetComponent<BoxCollider2D>());
-            }
-            var last = host.Find("Level 5").GetComponent<LevelSaga>();
-            Assert.True(last.unLock);
-            host.Click(Camera.main.WorldToScreenPoint(host.Find("Level 3").transform.position));
-            host.StepSeconds(3f);
-            Assert.Equal(SagaScene.SceneName, host.ActiveScene.name);
-            host.Click(Camera.main.WorldToScreenPoint(last.transform.position));
-            host.StepSeconds(3f);
-            Assert.Equal("Level05", host.ActiveScene.name);
-            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
-        }
-}
+    }
 }

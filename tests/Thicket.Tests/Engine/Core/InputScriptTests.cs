@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Collections.Generic;
 
 namespace Thicket.Tests.Engine.Core
@@ -13,6 +14,8 @@ namespace Thicket.Tests.Engine.Core
         [InlineData("5 pointer MOVE 10.5 -2 3", "5 pointer move 10.5 -2 3")]
         [InlineData("9 pointer up 0 720 1", "9 pointer up 0 720 1")]
         [InlineData("300 quit", "300 quit")]
+        [InlineData("12 stick 1 -0.5", "12 stick 1 -0.5 0")]
+        [InlineData("12 STICK 0 0 2", "12 stick 0 0 2")]
         public void GoodLinesParse(string line, string expected)
         {
             var script = InputScript.Parse(line);
@@ -36,6 +39,10 @@ namespace Thicket.Tests.Engine.Core
         [InlineData("4 pointer down 1 NaN", "bad y coordinate 'NaN'")]
         [InlineData("4 pointer down 1 2 -1", "bad pointer id '-1'")]
         [InlineData("4 quit now", "'quit' takes nothing more, found 'now'")]
+        [InlineData("4 stick 1", "expected '4 stick <x> <y> [pad]'")]
+        [InlineData("4 stick 1.5 0", "bad stick x '1.5' (from -1 to 1)")]
+        [InlineData("4 stick 0 Infinity", "bad stick y 'Infinity' (from -1 to 1)")]
+        [InlineData("4 stick 0 0 9", "bad gamepad '9' (0 to 7)")]
         public void BadLinesNameFileAndLine(string line, string problem)
         {
             var text = "# a comment\n\n1 down A\n" + line + "\n";
@@ -49,6 +56,61 @@ namespace Thicket.Tests.Engine.Core
         {
             var e = Assert.Throws<InputScriptException>(() => InputScript.Load("/nonexistent/dir/run.txt"));
             Assert.StartsWith("/nonexistent/dir/run.txt: can not read the input script", e.Message);
+        }
+
+        [Theory]
+        [InlineData("/dev/zero", "it is not a regular file (a device, a pipe or a socket)")]
+        [InlineData("{fifo}", "it is not a regular file (a device, a pipe or a socket)")]
+        [InlineData("{folder}", "it is a folder, not a file")]
+        [InlineData("{huge}", "it is 33 MB, more than the 32 MB allowed")]
+        public void OnlyARegularFileOfAScriptsSizeIsRead(string path, string problem)
+        {
+            using var dir = new Desktop.DesktopProgram.TempDir();
+            path = OddFile(dir, path);
+            var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            Assert.Equal($"{path}: can not read the input script: {problem}", e.Message);
+        }
+
+        /// <summary>"{fifo}", "{folder}" or "{huge}" made in <paramref name="dir"/>; other paths as they are.</summary>
+        internal static string OddFile(Desktop.DesktopProgram.TempDir dir, string path)
+        {
+            switch (path)
+            {
+                case "{fifo}":
+                    path = dir.File("pipe.txt");
+                    using (var p = System.Diagnostics.Process.Start("mkfifo", path)) p.WaitForExit();
+                    break;
+                case "{folder}":
+                    path = dir.File("folder.txt");
+                    System.IO.Directory.CreateDirectory(path);
+                    break;
+                case "{huge}":
+                    path = dir.File("huge.txt");
+                    using (var f = System.IO.File.Create(path)) f.SetLength(33L * 1024 * 1024);
+                    break;
+            }
+            return path;
+        }
+
+        [Fact]
+        public void AHugeWordIsCutInTheMessageAndAByteOrderMarkIsNoWord()
+        {
+            var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("1 down " + new string('K', 100_000) + "\n", "run.txt"));
+            Assert.Equal("run.txt:1: unknown key '" + new string('K', 40) + "… (100000 characters)'", e.Message);
+            e = Assert.Throws<InputScriptException>(() => InputScript.Parse("1 down Bad\u0007Key\n", "run.txt"));
+            Assert.Equal("run.txt:1: unknown key 'Bad\\u0007Key'", e.Message);
+
+            using var dir = new Desktop.DesktopProgram.TempDir();
+            System.IO.File.WriteAllText(dir.File("bom.txt"), "1 down A\n", new System.Text.UTF8Encoding(true));
+            Assert.Single(InputScript.Load(dir.File("bom.txt")).Events);
+        }
+
+        [Fact]
+        public void EventsOutOfOrderAreSortedByFrameKeepingTheirOrderWithinAFrame()
+        {
+            var script = InputScript.Parse("5 down A\n2 down B\n5 up A\n2 up B\n9 quit\n1 tap C\n");
+            Assert.Equal(new[] { "1 C 6", "2 B 2", "2 B 4", "5 A 1", "5 A 3", "9 None 5" },
+                script.Events.Select(e => $"{e.Frame} {e.Key} {e.Line}"));
         }
 
         private sealed class KeyWatcher : Behaviour

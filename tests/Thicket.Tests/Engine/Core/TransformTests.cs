@@ -65,5 +65,20 @@ namespace Thicket.Tests.Engine.Core
             platform.position += new Vector2(1, 0);
             Assert.NotEqual(mid, player.Version);
         }
+
+        [Fact]
+        public void APointReadBackThroughAParentIsTheSamePointButOneStepAsideIsNot()
+        {
+            using var host = new HeadlessHost();
+            host.BuildScene(() => { });
+            var arena = new GameObject("arena").transform;
+            arena.position = new Vector2(13.7f, -3.1f);
+            arena.rotation = 33f;
+            var edge = new GameObject("edge", arena).transform;
+            var placed = new Vector2(21.3f, 4.9f);
+            edge.position = placed;
+            Assert.True(GameMath.Approximately(placed, edge.position));
+            Assert.False(GameMath.Approximately(placed, placed + new Vector2(0f, 2e-5f)));
+        }
     }
 }

@@ -114,6 +114,40 @@ namespace Thicket.Tests.Game.Enemies
             Assert.Equal(1, ActiveCopies(level.Host, "PoolGold"));
         }
     
+        [Fact]
+        public void EveryEnemyOfTheCatalogueWithAGoldChanceDropsItsGoldWhereItWasBeaten()
+        {
+            using var level = new LevelWithBears();
+            var enemies = Thicket.Game.Content.PrefabRegistry.Names
+                .Select(Thicket.Game.Content.PrefabRegistry.Find)
+                .Where(p => p.Components.Contains(typeof(GoldEnemy)))
+                .Select(p => p.Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+            Assert.Contains("Mushroom", enemies);
+            Assert.Contains("Turtle", enemies);
+            Assert.Contains("AxeBear", enemies);
+            var pool = level.Host.FindWithTag("PoolGold");
+            foreach (var name in enemies)
+            {
+                var enemy = level.Spawn(name, 16f);
+                var drop = enemy.GetComponent<GoldEnemy>();
+                Assert.True(drop.random > 0 && drop.coin > 0, $"{name} has a gold chance and value");
+                int value = drop.coin;
+                drop.random = 99;
+                var health = enemy.GetComponent<InforStrength>();
+                health.LoseHealth(health.MaxHealth);
+                level.Step();
+                float x = enemy.transform.position.X;
+                level.Step((int)(drop.delayTime * 60f) + 30);
+                var gold = pool.GetComponentsInChildren<Gold>().SingleOrDefault();
+                Assert.True(gold != null, $"{name} dropped no gold");
+                Assert.Equal(value, gold.coin);
+                Assert.InRange(gold.transform.position.X, x - 1.5f, x + 1.5f);
+                gold.gameObject.SetActive(false);
+                if (enemy) GameObject.Destroy(enemy);
+                level.Step();
+            }
+        }
+
         [Theory]
         // the player is swinging, the bear was struck a moment ago: health lost, knocked back
         [InlineData(false, false, 1f, true)]

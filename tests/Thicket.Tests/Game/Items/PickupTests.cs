@@ -38,6 +38,19 @@ namespace Thicket.Tests.Game.Items
         }
 
         [Fact]
+        public void ARockPickedUpWhileTheEmptyRockSkillIsSelectedLightsItsSlot()
+        {
+            using var arena = new CombatArena(new Dictionary<string, int> { ["ROCK"] = 0 });
+            arena.SwitchSkill(1);
+            Assert.Equal("ROCK", arena.Skills.Get_currentSkill.Get_Name);
+            Assert.False(arena.Skills.currentSkill.active);
+            PrefabRegistry.Create("RockPickup", arena.Player.transform.position + new Vector2(0f, 0.6f));
+            arena.Host.StepSeconds(0.2f);
+            Assert.Equal(1, arena.Item("ROCK").Get_AmountSkill);
+            Assert.True(arena.Skills.currentSkill.active, "the slot shows the skill can be thrown");
+        }
+
+        [Fact]
         public void GoldAddsItsValueToTheLevelsGoldOnceAndShowsItAgainWhenReused()
         {
             using var arena = WithPickup("Gold");

@@ -51,6 +51,34 @@ namespace Thicket.Tests.Game.Items
             Assert.False(arena.Support.listItemsSupports[slot].effect.gameObject.activeSelf);
         }
 
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void APotionPickedUpIntoAnEmptySlotMakesItsButtonUsableOnceNoCountdownRuns(bool duringCountdown)
+        {
+            using var arena = new CombatArena(new Dictionary<string, int> { ["HEALTH"] = 0 });
+            var button = GameObject.Find(SkillHud.SupportButtons[0]).GetComponent<Button>();
+            var overlay = arena.Support.countDown[0].GetComponent<UISkill>();
+            if (!duringCountdown) arena.Host.StepSeconds(15.2f);
+            Assert.Equal(duringCountdown, overlay.gameObject.activeSelf);
+            Assert.False(button.interactable);
+
+            Thicket.Game.Content.PrefabRegistry.Create("HealthPickup", arena.Player.transform.position + new Vector2(0f, 0.6f));
+            arena.Host.StepSeconds(0.2f);
+            Assert.Equal(1, arena.Item("HEALTH").Get_AmountSkill);
+            Assert.Equal(!duringCountdown, button.interactable);
+            if (duringCountdown)
+            {
+                arena.Host.StepSeconds(15f);
+                Assert.True(button.interactable, "the countdown's end finds the potion");
+            }
+            arena.Player.GetComponent<InforStrength>().currentHealth = 2f;
+            arena.Host.TapKey(Key.Alpha1);
+            arena.Host.Step();
+            Assert.Equal(5f, arena.Player.GetComponent<InforStrength>().currentHealth);
+            Assert.Equal(0, arena.Item("HEALTH").Get_AmountSkill);
+        }
+
         [Fact]
         public void WithUnitsLeftTheButtonIsUsableAgainAfterTheCountdownAndTheEffectStartsAgain()
         {
