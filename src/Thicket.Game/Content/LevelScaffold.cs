@@ -28,6 +28,7 @@ namespace Thicket.Game.Content
         {
             typeof(GameManager), typeof(TimeGame), typeof(ItemManager), typeof(ConstantPriceShop),
             typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
+            typeof(Interface.LevelTitle),
         };
 
         public static GameObject Build(TiledMap map)
@@ -133,6 +134,7 @@ namespace Thicket.Game.Content
                 end.MoblieController = touch;
             }
             WireBoss(objects, manager, follow, ui, player, touch);
+            BossCheck.Report(objects);
         }
 
         /// <summary>A boss level: the door manager waits, hidden, for the start panel and releases the

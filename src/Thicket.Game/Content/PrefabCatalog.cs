@@ -38,8 +38,9 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Elevator", PlatformPrefabs.BuildElevator, PlatformPrefabs.ElevatorComponents).WithParameter("height", typeof(float));
             PrefabRegistry.Register("FireVent", TrapPrefabs.BuildVent, TrapPrefabs.VentComponents);
             PrefabRegistry.Register("LavaFall", TrapPrefabs.BuildFall, TrapPrefabs.FallComponents);
-            PrefabRegistry.Register("SinkingPlatform", TrapPrefabs.BuildSink, TrapPrefabs.SinkComponents);
+            PrefabRegistry.Register("SinkingPlatform", TrapPrefabs.BuildSink, TrapPrefabs.SinkComponents).WithParameter("sinkOnStep", typeof(bool));
             PrefabRegistry.Register("LavaCrater", TrapPrefabs.BuildCrater, TrapPrefabs.CraterComponents).WithParameter("land", typeof(string));
+            PrefabRegistry.Register("CometCrater", TrapPrefabs.BuildCometCrater, TrapPrefabs.CometComponents).WithParameter("land", typeof(string));
             PrefabRegistry.Register("BoulderTrap", TrapPrefabs.BuildBoulder, TrapPrefabs.BoulderComponents)
                 .WithParameter("track", typeof(string)).WithParameter("fall", typeof(string));
             PrefabRegistry.Register("LavaRiver", TrapPrefabs.BuildRiver, TrapPrefabs.RiverComponents);

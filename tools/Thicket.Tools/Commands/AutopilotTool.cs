@@ -116,7 +116,9 @@ namespace Thicket.Tools
         {
             private readonly Hesitation careful;
             private bool right, left, jump, attack;
-            private int jumpFrames, cooldown, attackFrames;
+            private int jumpFrames, cooldown, attackFrames, doorWait;
+            /// <summary>Frames the careful pilot waits by the entry before walking to a boss level's exit door.</summary>
+            private const int CarefulDoorWait = 60 * 30;
             public float LastX;
 
             public Pilot(Hesitation careful) { this.careful = careful; }
@@ -151,6 +153,9 @@ namespace Thicket.Tools
                 if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
                 else if (!attack && attackFrames < 0) attackFrames++;
                 if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
+                var pig = GameObject.FindObjectOfType<Thicket.Game.Bosses.BossPigControl>();
+                var doors = GameObject.FindObjectOfType<DoorManager>();
+                if (doors != null && (pig == null || !pig.check)) return Arena(player, p, pig, doors, list);
                 if (player.enviroment == PlayerController.Enviroment.Water)
                 {
                     Steer(list, careful?.Paddle() ?? 1);
@@ -173,6 +178,62 @@ namespace Thicket.Tools
                     jumpFrames = 0;
                 }
                 return list;
+            }
+
+            /// <summary>In the pig's arena: keeps clear of the standing pig near the middle, jumps over
+            /// the charging pig towards it, steps from under falling rocks, and once the pig is beaten
+            /// walks to the exit door when it has come.</summary>
+            private List<(bool, Key)> Arena(PlayerController player, Vector2 feet, Thicket.Game.Bosses.BossPigControl pig, DoorManager doors, List<(bool, Key)> list)
+            {
+                if (jump && ++jumpFrames >= 14) { list.Add((false, Key.Space)); jump = false; }
+                bool alive = pig != null && pig.healthBoss != null && pig.healthBoss.Get_Health > 0f;
+                if (!alive)
+                {
+                    float to = doors.doorSpawnEnd && doors.door != null ? doors.door.transform.position.X : doors.posDoorClose.X;
+                    // The careful pilot keeps dodging the rocks a good while before it trusts the door.
+                    if (careful != null && (!doors.doorSpawnEnd || ++doorWait < CarefulDoorWait)) to = doors.posDoorOpen.X;
+                    Steer(list, DodgeRocks(feet, MathF.Abs(to - feet.X) < 0.2f ? 0 : MathF.Sign(to - feet.X)));
+                    return list;
+                }
+                float pigX = pig.transform.position.X, centre = pig.arenaCentre;
+                bool running = pig.animatorBoss != null && pig.animatorBoss.GetBool("run");
+                float dir = MathF.Sign(pig.speed);
+                float gap = MathF.Abs(feet.X - pigX) - 1.1f - 0.35f;
+                bool coming = running && dir * (feet.X - pigX) > 0f;
+                int way;
+                if (coming && gap < 2.6f)
+                {
+                    // Over it: jump now and run at it, so the pig passes under quickly.
+                    way = (int)-dir;
+                    if (!jump && player.grounded && gap < 1.9f)
+                    {
+                        list.Add((true, Key.Space));
+                        jump = true;
+                        jumpFrames = 0;
+                    }
+                }
+                else if (!player.grounded) way = jump || coming ? (int)-dir : 0;
+                else
+                {
+                    // Wait near the middle, out of the pig's reach while it stands.
+                    float wait = MathF.Abs(centre - pigX) < 3.5f ? centre + MathF.Sign(centre - pigX + 0.01f) * 3.5f : centre;
+                    way = MathF.Abs(wait - feet.X) < 0.4f ? 0 : MathF.Sign(wait - feet.X);
+                }
+                Steer(list, coming && gap < 2.6f ? way : DodgeRocks(feet, way));
+                return list;
+            }
+
+            /// <summary>Steps from under a falling rock, else goes <paramref name="way"/>.</summary>
+            private static int DodgeRocks(Vector2 feet, int way)
+            {
+                foreach (var rock in GameObject.FindObjectsOfType<Thicket.Game.Bosses.DaBossPig>())
+                {
+                    var r = rock.transform.position;
+                    var body = rock.GetComponent<RigidBody2D>();
+                    bool falling = body == null || body.velocity.Y < -0.1f;
+                    if (falling && r.Y > feet.Y + 0.5f && r.Y < feet.Y + 6f && MathF.Abs(r.X - feet.X) < 1.7f) return r.X > feet.X ? -1 : 1;
+                }
+                return way;
             }
 
             /// <summary>In water: strokes up in a steady rhythm, except under a ceiling or before a
@@ -209,6 +270,8 @@ namespace Thicket.Tools
                     var d = vent.transform.position - feet;
                     if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1f && (vent.box == null || vent.box.enabled || vent.timer > vent.TimeSpawnFire - 0.6f)) return true;
                 }
+                foreach (var crater in GameObject.FindObjectsOfType<FrameThrowFromVolcano>())
+                    if (CraterThreatens(crater, feet)) return true;
                 if (!player.grounded || Physics2D.Raycast(feet + new Vector2(0.75f, 0.3f), -Vector2.UnitY, 1.2f, GroundMask)) return false;
                 // A gap: wait while moving ground is on its way, walk on once it is at the edge.
                 bool coming = false;
@@ -250,6 +313,23 @@ namespace Thicket.Tools
                     if (!coming && d.X > -0.5f && d.X < 4.5f) return -1;
                 }
                 return 0;
+            }
+
+            /// <summary>A crater just ahead is about to fire or its bomb is still rising from it, or the
+            /// bomb is on its way down to the ground just ahead.</summary>
+            private static bool CraterThreatens(FrameThrowFromVolcano crater, Vector2 feet)
+            {
+                if (crater.Frame == null || crater.posEnd == null) return false;
+                bool flying = crater.Frame.activeSelf;
+                var mouth = crater.transform.position - feet;
+                if (mouth.X > -0.6f && mouth.X < 2.4f && MathF.Abs(mouth.Y) < 1.5f)
+                {
+                    if (!flying && crater.timer > crater.TimeSpawn - 0.9f) return true;
+                    if (flying && Vector2.Distance(crater.Frame.transform.position, crater.transform.position) < 3f) return true;
+                }
+                var landing = (Vector2)crater.posEnd.position - feet;
+                return landing.X > -0.8f && landing.X < 2.6f && MathF.Abs(landing.Y) < 1.5f
+                    && (flying || crater.timer > crater.TimeSpawn - 1.2f);
             }
 
             /// <summary>The ground right under the feet travels (the player's own flag stays set after

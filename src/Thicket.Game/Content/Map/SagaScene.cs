@@ -64,6 +64,8 @@ namespace Thicket.Game.Content.Map
 
             LevelScaffold.BuildMusic();
             BuildInterface(root.transform, layout);
+            // The nodes and the map's buttons are one screen for keys and a pad; the shop is a panel of its own.
+            UiKit.Navigable(root);
         }
 
         private static void BuildNode(Transform parent, MapLayout layout, int level)
