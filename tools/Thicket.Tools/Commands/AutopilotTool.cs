@@ -4,6 +4,8 @@ using System.IO;
 using System.Text;
 using Thicket.Engine;
 using Thicket.Game;
+using Thicket.Game.Enemies;
+using Thicket.Game.Items;
 using Thicket.Game.Level;
 using Thicket.Game.Player;
 using Thicket.Game.World;
@@ -116,7 +118,8 @@ namespace Thicket.Tools
         {
             private readonly Hesitation careful;
             private bool right, left, jump, attack;
-            private int jumpFrames, cooldown, attackFrames, doorWait;
+            private int jumpFrames, cooldown, attackFrames, potionWait, doorWait;
+            private bool potion;
             /// <summary>Frames the careful pilot waits by the entry before walking to a boss level's exit door.</summary>
             private const int CarefulDoorWait = 60 * 30;
             public float LastX;
@@ -130,7 +133,22 @@ namespace Thicket.Tools
                 if (left) { list.Add((false, Key.Left)); left = false; }
                 if (jump) { list.Add((false, Key.Space)); jump = false; }
                 if (attack) { list.Add((false, Key.J)); attack = false; }
+                if (potion) { list.Add((false, Key.Alpha1)); potion = false; }
                 return list;
+            }
+
+            /// <summary>Drinks a health potion, if one is owned, once health is down to two; the
+            /// potion's button is blocked for its countdown, so it waits that long before the next.</summary>
+            private void Drink(PlayerController player, List<(bool, Key)> list)
+            {
+                if (potion) { list.Add((false, Key.Alpha1)); potion = false; }
+                if (potionWait > 0) { potionWait--; return; }
+                var health = player.GetComponent<InforStrength>();
+                var owned = GameObject.FindObjectOfType<ItemManager>()?.FindItemsInList("HEALTH");
+                if (health == null || health.currentHealth > 2f || owned == null || owned.Get_AmountSkill < 1) return;
+                list.Add((true, Key.Alpha1));
+                potion = true;
+                potionWait = 60 * 11;
             }
 
             /// <summary>Walks right (+1), stands (0) or steps back (−1): a key let go before the
@@ -149,6 +167,7 @@ namespace Thicket.Tools
                 if (player == null || !player.gameObject.activeInHierarchy || !player.enabled) return list;
                 var p = player.transform.position;
                 LastX = p.X;
+                Drink(player, list);
                 // Swing in a rhythm of four frames down, eight up, while an enemy is in reach.
                 if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
                 else if (!attack && attackFrames < 0) attackFrames++;
@@ -377,7 +396,26 @@ namespace Thicket.Tools
                 if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask) && !MovingGroundAtEdge(feet)) return true;
                 foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0.8f, 0.4f), new Vector2(0.5f, 0.8f), 0f, -1))
                     if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<PlayerDeadFallInVolCano>() != null) return true;
+                return BoulderAhead(feet);
+            }
+
+            /// <summary>A rolling boulder on the ground just ahead: jumped early when it rolls this way,
+            /// as it is caught up with when it rolls away.</summary>
+            private static bool BoulderAhead(Vector2 feet)
+            {
+                foreach (var trap in GameObject.FindObjectsOfType<RockRollTrapPlayer>())
+                    if (!trap.stop && Rolling(trap.transform.position, trap.des.X, feet)) return true;
+                foreach (var bear in GameObject.FindObjectsOfType<RockRollWithBear>())
+                    if (bear.state == RockRollWithBear.State.RockRoll && bear.rock != null && bear.rock.gameObject.activeInHierarchy
+                        && Rolling(bear.rock.position, bear.des, feet)) return true;
                 return false;
+            }
+
+            private static bool Rolling(Vector2 boulder, float towards, Vector2 feet)
+            {
+                var d = boulder - feet;
+                if (MathF.Abs(d.Y - 0.7f) > 1.2f) return false;
+                return towards < boulder.X ? d.X > 0.3f && d.X < 3.4f : d.X > 0.3f && d.X < 1.8f;
             }
         }
     
