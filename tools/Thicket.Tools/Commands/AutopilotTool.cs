@@ -56,12 +56,18 @@ namespace Thicket.Tools
                 ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step.\n"
                 : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
             var pilot = new Pilot(sloppy ? new Hesitation(seed) : null);
+            // In a spider's lair a pilot of its own fights it.
+            var spider = new SpiderPilot(sloppy ? seed : (int?)null) { Trace = trace };
             int finishedAt = -1;
             for (int frame = 1; frame <= limitFrames; frame++)
             {
                 var manager = host.Get<GameManager>();
                 var player = host.Get<PlayerController>();
-                var events = finishedAt < 0 ? pilot.Decide(player) : pilot.ReleaseAll();
+                List<(bool, Key)> events;
+                if (finishedAt >= 0) events = spider.InCharge ? spider.ReleaseAll() : pilot.ReleaseAll();
+                else if (spider.InCharge && spider.ShouldTakeOver(player)) events = spider.Decide(player, null);
+                else if (spider.ShouldTakeOver(player)) events = spider.Decide(player, pilot.ReleaseAll());
+                else events = pilot.Decide(player);
                 foreach (var (down, key) in events)
                 {
                     host.Runtime.Input.SetKey(key, down);
