@@ -44,6 +44,7 @@ namespace Thicket.Game.Content.StandIns
             timer.onDone = onDone;
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
             timer.closeButton = CloseButton(box.transform, timer);
+            UiKit.Navigable(card, timer.closeButton);
             return timer;
         }
 
@@ -76,6 +77,7 @@ namespace Thicket.Game.Content.StandIns
             var skip = UiKit.Button("Skip", box.transform, null, "SKIP", new Vector2(1f, 0f), new Vector2(-24f, 30f), new Vector2(150f, 64f), timer, "Close");
             timer.closeButton = skip.gameObject;
             KeyHint(skip.transform, "[ESC]");
+            UiKit.Navigable(card, timer.closeButton);
             return timer;
         }
 
@@ -98,8 +100,8 @@ namespace Thicket.Game.Content.StandIns
                 var b = UiKit.Button("Choice" + i, box.transform, null, null, new Vector2(0.5f, 0f), new Vector2(x, 32f), new Vector2(width, 76f), null);
                 b.onClick.AddPersistentListener(choice, nameof(CardChoice.Choose), i);
                 UiKit.Label("Caption", b.transform, buttons[i], 20f, C, Vector2.Zero, new Vector2(width - 12f, 40f));
-                if (i == 0) KeyHint(b.transform, "[ENTER]");
-                else if (i == choice.cancelChoice) KeyHint(b.transform, "[ESC]");
+                if (i == choice.cancelChoice) KeyHint(b.transform, "[ESC]");
+                if (i == 0) UiKit.Navigable(card, b.gameObject);
             }
             return choice;
         }
