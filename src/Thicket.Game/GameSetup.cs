@@ -16,6 +16,7 @@ namespace Thicket.Game
             ResetClassState();
             Content.Showcase.ShowcaseScene.Register(runtime);
             Content.Gallery.GalleryScene.Register(runtime);
+            Content.Sandbox.SkillPanelScene.Register(runtime);
             Content.Home.HomeScene.Register(runtime);
             Content.Shop.ShopScene.Register(runtime);
             var levels = LevelScenes.CreateSource();

@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="32" tileheight="32" tilecount="46" columns="8">
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="32" tileheight="32" tilecount="47" columns="8">
  <image source="objects.png" width="256" height="192"/>
  <tile id="0" type="ArcStone"/>
  <tile id="1" type="Aura"/>
@@ -47,4 +47,5 @@
  <tile id="43" type="SmallSpider"/>
  <tile id="44" type="SpiderBoss"/>
  <tile id="45" type="FlyingBoss"/>
+ <tile id="46" type="CometCrater"/>
 </tileset>

@@ -38,8 +38,9 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("Elevator", PlatformPrefabs.BuildElevator, PlatformPrefabs.ElevatorComponents).WithParameter("height", typeof(float));
             PrefabRegistry.Register("FireVent", TrapPrefabs.BuildVent, TrapPrefabs.VentComponents);
             PrefabRegistry.Register("LavaFall", TrapPrefabs.BuildFall, TrapPrefabs.FallComponents);
-            PrefabRegistry.Register("SinkingPlatform", TrapPrefabs.BuildSink, TrapPrefabs.SinkComponents);
+            PrefabRegistry.Register("SinkingPlatform", TrapPrefabs.BuildSink, TrapPrefabs.SinkComponents).WithParameter("sinkOnStep", typeof(bool));
             PrefabRegistry.Register("LavaCrater", TrapPrefabs.BuildCrater, TrapPrefabs.CraterComponents).WithParameter("land", typeof(string));
+            PrefabRegistry.Register("CometCrater", TrapPrefabs.BuildCometCrater, TrapPrefabs.CometComponents).WithParameter("land", typeof(string));
             PrefabRegistry.Register("BoulderTrap", TrapPrefabs.BuildBoulder, TrapPrefabs.BoulderComponents)
                 .WithParameter("track", typeof(string)).WithParameter("fall", typeof(string));
             PrefabRegistry.Register("LavaRiver", TrapPrefabs.BuildRiver, TrapPrefabs.RiverComponents);
@@ -68,9 +69,9 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("AxeBear", AxeBearPrefab.Build, AxeBearPrefab.Components);
             PrefabRegistry.Register("AxeBearCheckPoint", AxeBearPrefab.BuildCheckPoint, AxeBearPrefab.CheckPointComponents);
             PrefabRegistry.Register("FallingRock", ThrowerPrefabs.BuildFallingRock, ThrowerPrefabs.RockComponents);
-            PrefabRegistry.Register("RockBear", ThrowerPrefabs.BuildRockBear, ThrowerPrefabs.RockBearComponents);
+            PrefabRegistry.Register("RockBear", ThrowerPrefabs.BuildRockBear, ThrowerPrefabs.RockBearComponents).WithParameter("wake", typeof(float));
             PrefabRegistry.Register("HangingBomb", ThrowerPrefabs.BuildHangingBomb, ThrowerPrefabs.BombComponents);
-            PrefabRegistry.Register("ArcStone", ThrowerPrefabs.BuildArcStone, ThrowerPrefabs.StoneComponents);
+            PrefabRegistry.Register("ArcStone", ThrowerPrefabs.BuildArcStone, ThrowerPrefabs.StoneComponents).WithParameter("from", typeof(string));
             PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
             PrefabRegistry.Register("FlyingBoss", FlyingBossPrefab.Build, FlyingBossPrefab.Components).WithParameter("flight", typeof(string));
             PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);

@@ -3,13 +3,16 @@ namespace Thicket.Game.Player
     /// <summary>
     /// On the touch-controls root: wires the pointer events of its first four children (left, right,
     /// jump, attack) to the player's operations. Touching or sliding onto a button presses it;
-    /// sliding off or lifting releases it.
+    /// sliding off or lifting releases it. With both direction buttons held (two fingers, two keys
+    /// rolled over), letting go of one walks the way the other still holds.
     /// </summary>
     public class AddPlayerToEventTriggger : Behaviour
     {
         public PlayerController player_control;
         public PlayerCombatSystem player_combat;
         public EventTrigger[] eventList = new EventTrigger[4];
+
+        [NotCopied] private bool leftHeld, rightHeld;
 
         public override void Start()
         {
@@ -30,10 +33,23 @@ namespace Thicket.Game.Player
             }
             var pc = player_control;
             var combat = player_combat;
-            Wire(0, () => pc.MoveLeft(), () => pc.Release());
-            Wire(1, () => pc.MoveRight(), () => pc.Release());
+            Wire(0, () => { leftHeld = true; pc.MoveLeft(); }, () => LetGo(pc, ref leftHeld, rightHeld, -1f));
+            Wire(1, () => { rightHeld = true; pc.MoveRight(); }, () => LetGo(pc, ref rightHeld, leftHeld, 1f));
             Wire(2, () => pc.Jump(), () => pc.JumpRelease());
             if (combat != null) Wire(3, () => combat.Attack(), () => combat.AttackRelease());
+        }
+
+        /// <summary>A direction button let go: the other one, if still held, takes over; else the
+        /// player stops unless already walking the other way.</summary>
+        private static void LetGo(PlayerController pc, ref bool held, bool otherHeld, float way)
+        {
+            if (!held) return;
+            held = false;
+            if (otherHeld)
+            {
+                if (way > 0f) pc.MoveLeft(); else pc.MoveRight();
+            }
+            else if (pc.horizontal == way) pc.Release();
         }
 
         private void Wire(int index, System.Action press, System.Action release)

@@ -14,6 +14,10 @@ namespace Thicket.Game.World
 
         public override void Start() => CheckDirection();
 
+        /// <summary>A thrown thing used again (a crater's comet) starts over each time it is shown: its
+        /// track begins where it is now, not where it was last hidden.</summary>
+        public override void OnEnable() => CheckDirection();
+
         public void CheckDirection()
         {
             currentPos = transform.position;

@@ -129,6 +129,13 @@ namespace Thicket.Tools
                 return baseId + id;
             }
 
+            /// <summary>Lava goes on above the cell: more lava, or a lava river's surface, which draws itself.</summary>
+            private bool LavaAbove(int c, int r)
+            {
+                char above = At(c, r - 1);
+                return above == '~' || (Legend.TryGetValue(above, out var e) && e.cls == "LavaRiver");
+            }
+
             private int OneWayTile(int c, int r)
             {
                 bool w = At(c - 1, r) == '=', e = At(c + 1, r) == '=';
@@ -155,7 +162,7 @@ namespace Thicket.Tools
                         int i = r * Width + c;
                         if (IsGround(ch)) ground[i] = GroundFirst + GroundTile(c, r, ch);
                         else if (ch == '=') oneway[i] = OneWayFirst + OneWayTile(c, r);
-                        else if (ch == '~') decor[i] = DecorFirst + (At(c, r - 1) == '~' ? 13 : 12);
+                        else if (ch == '~') decor[i] = DecorFirst + (LavaAbove(c, r) ? 13 : 12);
                         else if (ch == 'w') decor[i] = DecorFirst + (At(c, r - 1) == 'w' ? 15 : 14);
                         else if (DecorIds.TryGetValue(ch, out var d)) decor[i] = DecorFirst + d;
                         if (Legend.TryGetValue(ch, out var entry))

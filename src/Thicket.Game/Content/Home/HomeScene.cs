@@ -10,7 +10,9 @@ namespace Thicket.Game.Content.Home
     /// Builds the home screen ("home"): the dusk jungle with hanging vines and drifting snow, the
     /// game's name and a blinking "Tap to play"; after the first tap the Play button pops in, the bee
     /// starts its rounds, and the music and effect toggles, the tutorial and the remove-ads
-    /// buttons appear. Play fades out to the level map. Enter and Space press Play.
+    /// buttons appear. Play fades out to the level map. Enter, Space or the pad's A or Start take
+    /// the place of the tap; then the keys and the pad move a selection over the buttons, starting
+    /// on Play.
     /// </summary>
     public static class HomeScene
     {
@@ -71,10 +73,7 @@ namespace Thicket.Game.Content.Home
             home.removeAds = BuildRemoveAds(root);
             home.tutorial = BuildTutorial(root, home);
             home.fadeScene = BuildFade(root);
-
-            UIKeyBindings.Bind(Key.Enter, PlayButtonName, BindMode.Click);
-            UIKeyBindings.Bind(Key.Space, PlayButtonName, BindMode.Click);
-            UIKeyBindings.Bind(Key.PadA, PlayButtonName, BindMode.Click);
+            UiKit.Navigable(canvas, play.gameObject);
         }
 
         /// <summary>The ad-removal purchase button; once bought (the purchase removes the button) it is
@@ -140,7 +139,8 @@ namespace Thicket.Game.Content.Home
                     UiKit.Label("Line" + i, panel.transform, text, 24f, new Vector2(0.5f, 1f), new Vector2(0f, y - 4f), new Vector2(700f, 40f), TextAnchor.MiddleCenter);
             }
             UiKit.Label("Goal", panel.transform, "Reach the exit door before the time runs out!", 22f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 40f), TextAnchor.MiddleCenter, UiKit.Gold);
-            UiKit.Button("TutorialClose", panel.transform, "cross", null, TopRight, new Vector2(16f, 16f), new Vector2(64f, 64f), home, nameof(HomeController.Exit));
+            var close = UiKit.Button("TutorialClose", panel.transform, "cross", null, TopRight, new Vector2(16f, 16f), new Vector2(64f, 64f), home, nameof(HomeController.Exit));
+            UiKit.Navigable(holder, close.gameObject);
             holder.SetActive(false);
             return holder;
         }

@@ -7,10 +7,13 @@ namespace Thicket.Game.Content.Interface
     {
         public static UIStartGame Build(Transform canvas)
         {
-            var panel = UiKit.Panel("StartPanel", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(560f, 200f));
-            var title = UiKit.Label("Title", panel.transform, "LEVEL", 52f, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(520f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
-            UiKit.Label("Hint", panel.transform, "Get ready!", 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(520f, 40f));
-            panel.gameObject.AddComponent<LevelTitle>().title = title;
+            var panel = UiKit.Panel("StartPanel", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(760f, 210f));
+            var title = UiKit.Label("Title", panel.transform, "LEVEL", 52f, new Vector2(0.5f, 0.5f), new Vector2(0f, 38f), new Vector2(720f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
+            var hint = UiKit.Label("Hint", panel.transform, "Get ready!", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, -38f), new Vector2(720f, 80f));
+            hint.wrap = true;
+            var names = panel.gameObject.AddComponent<LevelTitle>();
+            names.title = title;
+            names.hintText = hint;
             Animations.Attach(panel.gameObject, "start_panel");
             // Left active: its first frame hides the level's door until the panel has been seen.
             return panel.gameObject.AddComponent<UIStartGame>();

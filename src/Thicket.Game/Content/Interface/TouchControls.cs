@@ -68,11 +68,11 @@ namespace Thicket.Game.Content.Interface
             trigger.triggers.Add(entry);
         }
 
-        /// <summary>Arrows or A/D move, Space/W/Up jump, J or Ctrl attack; a gamepad's d-pad and face buttons likewise.</summary>
+        /// <summary>Arrows or A/D move, Space/W/Up jump, J or Ctrl attack; a gamepad's stick or d-pad and face buttons likewise.</summary>
         public static void BindKeys()
         {
-            foreach (var k in new[] { Key.Left, Key.A, Key.PadLeft }) UIKeyBindings.Bind(k, Left, BindMode.Hold);
-            foreach (var k in new[] { Key.Right, Key.D, Key.PadRight }) UIKeyBindings.Bind(k, Right, BindMode.Hold);
+            foreach (var k in new[] { Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft }) UIKeyBindings.Bind(k, Left, BindMode.Hold);
+            foreach (var k in new[] { Key.Right, Key.D, Key.PadRight, Key.PadStickRight }) UIKeyBindings.Bind(k, Right, BindMode.Hold);
             foreach (var k in new[] { Key.Space, Key.W, Key.Up, Key.PadA }) UIKeyBindings.Bind(k, Jump, BindMode.Hold);
             foreach (var k in new[] { Key.J, Key.LeftControl, Key.RightControl, Key.PadX }) UIKeyBindings.Bind(k, Attack, BindMode.Hold);
         }

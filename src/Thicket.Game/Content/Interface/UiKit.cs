@@ -130,6 +130,16 @@ namespace Thicket.Game.Content.Interface
             return button;
         }
 
+        /// <summary>Lets keys and a pad work the buttons under <paramref name="root"/> (a screen or a
+        /// panel of its own), starting on <paramref name="first"/>; the selection shows as a gold frame.</summary>
+        public static NavigationGroup Navigable(GameObject root, GameObject first = null)
+        {
+            var group = root.GetComponent<NavigationGroup>() ?? root.AddComponent<NavigationGroup>();
+            group.firstSelected = first;
+            UINavigation.SetCursor(SpriteOrNull("ui_select"), new Vector4(4f, 4f, 4f, 4f), 3f, 8f, Color.white);
+            return group;
+        }
+
         public static Sprite SpriteOrNull(string name) => name != null && SpriteLibrary.Has(name) ? SpriteLibrary.Get(name) : null;
     }
 }

@@ -33,7 +33,7 @@ namespace Thicket.Game.Content.Prefabs
 
         public static readonly Type[] Components =
         {
-            typeof(BossPigControl), typeof(PlayerDamageEnemy),
+            typeof(BossPigControl), typeof(PlayerDamageEnemy), typeof(ShrugOffHits),
         };
 
         public static readonly Type[] DoorManagerComponents = { typeof(DoorManager) };
@@ -97,6 +97,11 @@ namespace Thicket.Game.Content.Prefabs
             control.bossParticle = ChargeDust(parent);
             Sounds.Add(control.stunParticle.gameObject, "boss_hit");
             control.stunParticle.gameObject.AddComponent<PlayOnPlay>();
+            // The player's weapons glance off: only the pig's own crashes hurt it.
+            var shrug = go.AddComponent<ShrugOffHits>();
+            shrug.spark = New("Glance", parent).Burst(10, 0.3f).Picks(life: (0.12f, 0.25f), speed: (3f, 6f), size: (0.08f, 0.16f)).Circle(0.1f);
+            shrug.spark.startColor = Color.FromHex("#fff3a4");
+            shrug.audio_block = Sounds.Add(go, "block");
             return go;
         }
 

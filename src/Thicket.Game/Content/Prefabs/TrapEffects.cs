@@ -43,6 +43,19 @@ namespace Thicket.Game.Content.Prefabs
             return go;
         }
 
+        /// <summary>Sparks spurting from a crater's mouth, stopped until the crater is about to fire.</summary>
+        public static ParticleSystem CraterSparks(GameObject owner, Vector2 mouth)
+        {
+            var p = New("Sparks", owner.transform, mouth);
+            p.playOnAwake = false;
+            p.Stream(28f);
+            p.Picks(life: (0.3f, 0.6f), speed: (2f, 3.5f), size: (0.08f, 0.18f));
+            p.Cone(Vector2.UnitY, 22f);
+            p.gravityModifier = 0.6f;
+            p.colorOverLifetime = new Gradient(new GradientKey(0f, Flash), new GradientKey(0.5f, Ember), new GradientKey(1f, Cinder.WithAlpha(0f)));
+            return p;
+        }
+
         /// <summary>A faint curtain of heat and sparks down a lava fall.</summary>
         public static ParticleSystem FallSparks(GameObject owner, Vector2 size)
         {

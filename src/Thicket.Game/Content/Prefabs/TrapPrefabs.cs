@@ -7,8 +7,9 @@ namespace Thicket.Game.Content.Prefabs
 {
     /// <summary>
     /// Volcano traps: the fire vent ("FireVent"), the lava fall that drops blobs ("LavaFall"), the
-    /// slab that sinks into lava ("SinkingPlatform"), the crater that lobs a lava bomb to the offset
-    /// <c>land</c> ("LavaCrater"), the boulder let loose by a sensor ("BoulderTrap", rolling through
+    /// slab that sinks into lava ("SinkingPlatform", from the start or, with <c>sinkOnStep</c>, once
+    /// stepped on), the crater that lobs a lava bomb to the offset <c>land</c> ("LavaCrater") or a
+    /// lava comet turned along its arc ("CometCrater"), the boulder let loose by a sensor ("BoulderTrap", rolling through
     /// <c>track</c> and dropping to <c>fall</c>, offsets in tiles), and a scrolling lava river
     /// ("LavaRiver"). What hurts is the player-damage volume on each.
     /// </summary>
@@ -35,11 +36,14 @@ namespace Thicket.Game.Content.Prefabs
         public const float BoulderRadius = 0.7f;
         public const float BoulderSpeed = 4f;
         public const float BoulderDamage = 1f;
+        // Lava river.
+        public const float RiverSeam = 1f / 16f;        // how far its two scrolling strips overlap
 
         public static readonly Type[] VentComponents = { typeof(FrameTrapVolcano), typeof(NormalDamagePlayer) };
         public static readonly Type[] FallComponents = { typeof(WaterfallVolcano) };
         public static readonly Type[] SinkComponents = { typeof(PlatformMoveVolcano) };
         public static readonly Type[] CraterComponents = { typeof(FrameThrowFromVolcano), typeof(NormalDamagePlayer) };
+        public static readonly Type[] CometComponents = { typeof(FrameThrowFromVolcano), typeof(RotateDirection), typeof(NormalDamagePlayer) };
         public static readonly Type[] BoulderComponents = { typeof(RockDetectPlayer), typeof(RockRollTrapPlayer), typeof(NormalDamagePlayer) };
         public static readonly Type[] RiverComponents = { typeof(MacmaAnimation), typeof(PlayerDeadFallInVolCano) };
 
@@ -123,7 +127,8 @@ namespace Thicket.Game.Content.Prefabs
             return go;
         }
 
-        /// <summary>A basalt slab over lava that sinks from the start of the level and is gone once under.</summary>
+        /// <summary>A basalt slab over lava that sinks from the start of the level (or, with
+        /// <c>sinkOnStep</c>, from the moment the player first lands on it) and is gone once under.</summary>
         public static GameObject BuildSink(PrefabContext ctx)
         {
             float width = Math.Max(1f, MathF.Round(ctx.Size.X));
@@ -149,13 +154,34 @@ namespace Thicket.Game.Content.Prefabs
             sink.SpeedMove = SinkSpeed;
             sink.PosDeactiveLocal = -0.5f - SinkDepth;
             Animations.Attach(slab, "lava_slab");
+            if (ctx.Parameter("sinkOnStep", false))
+            {
+                sink.enabled = false;
+                var step = new GameObject("StepCheck", slab.transform);
+                var feet = step.AddComponent<BoxCollider2D>();
+                feet.isTrigger = true;
+                feet.size = new Vector2(width - 0.3f, 0.3f);
+                feet.offset = new Vector2(0f, 0.65f);
+                step.AddComponent<WakeOnPlayer>().target = sink;
+            }
             return root;
         }
 
         /// <summary>A crater that lobs a lava bomb to the offset <c>land</c> every few seconds.</summary>
-        public static GameObject BuildCrater(PrefabContext ctx)
+        public static GameObject BuildCrater(PrefabContext ctx) => Crater(ctx, "LavaCrater", "lava_bomb", 10f);
+
+        /// <summary>A crater that lobs a lava comet: the comet turns along its arc, its tail trailing
+        /// behind, so a player sees at once where it is going.</summary>
+        public static GameObject BuildCometCrater(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "LavaCrater");
+            var go = Crater(ctx, "CometCrater", "lava_comet", 12f);
+            go.transform.GetChild(0).gameObject.AddComponent<RotateDirection>();
+            return go;
+        }
+
+        private static GameObject Crater(PrefabContext ctx, string name, string bombArt, float bombFps)
+        {
+            var go = new GameObject(ctx.Name ?? name);
             go.transform.position = ctx.Bottom;
             var sprite = go.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("crater_0");
@@ -166,9 +192,9 @@ namespace Thicket.Game.Content.Prefabs
             // Child 0: the bomb.
             var bomb = new GameObject("Bomb", go.transform);
             var art = bomb.AddComponent<SpriteRenderer>();
-            art.sprite = SpriteLibrary.Get("lava_bomb_0");
+            art.sprite = SpriteLibrary.Get(bombArt + "_0");
             art.sortingLayerName = "Effects";
-            bomb.AddComponent<SpriteAnimation>().clip = new AnimationClip("lava_bomb", SpriteLibrary.Frames("lava_bomb"), 10f, loop: true);
+            bomb.AddComponent<SpriteAnimation>().clip = new AnimationClip(bombArt, SpriteLibrary.Frames(bombArt), bombFps, loop: true);
             var hurt = bomb.AddComponent<CircleCollider2D>();
             hurt.isTrigger = true;
             hurt.radius = 0.3f;
@@ -185,6 +211,7 @@ namespace Thicket.Game.Content.Prefabs
             crater.TimeSpawn = BombInterval;
             crater.Effect = TrapEffects.Splash("BombBurst", 30, 6f);
             crater.Effect.transform.SetParent(go.transform, false);
+            go.AddComponent<CraterRumble>().sparks = TrapEffects.CraterSparks(go, new Vector2(0f, 0.8f));
             return go;
         }
 
@@ -244,12 +271,13 @@ namespace Thicket.Game.Content.Prefabs
             float width = Math.Max(2f, MathF.Round(ctx.Size.X));
             float top = ctx.Position.Y + ctx.Size.Y / 2f;
             var go = new GameObject(ctx.Name ?? "LavaRiver");
-            // The strips show between local x −width and 0.
+            // The strips show between local x −width and 0; they overlap by a pixel so no seam shows
+            // where they meet.
             go.transform.position = new Vector2(ctx.Position.X + width / 2f, top - 0.5f);
             for (int i = 0; i < 2; i++)
             {
                 var strip = new GameObject("Strip" + i, go.transform);
-                strip.transform.localPosition = new Vector2(-width * (1 - i), 0f);
+                strip.transform.localPosition = new Vector2((-width + RiverSeam) * (1 - i), 0f);
                 var r = strip.AddComponent<SpriteRenderer>();
                 r.sprite = SpriteLibrary.Get("lava_surface_0");
                 r.drawMode = SpriteDrawMode.Tiled;

@@ -122,6 +122,11 @@ namespace Thicket.Game.Content.Sound
                 new SoundParams { wave = Wave.Square, frequency = 466.2f, slide = -1f, duty = 0.3f, lowPass = 3000f, lowPassSweep = -2f,
                     attack = 0.002f, decay = 0.1f, sustain = 0.3f, hold = 0.1f, release = 0.2f, volume = 0.7f },
                 new SoundParams { wave = Wave.Noise, frequency = 2000f, lowPass = 4000f, attack = 0.001f, decay = 0.1f, sustain = 0f, hold = 0f, release = 0.03f, volume = 0.6f }),
+            // A weapon glancing off armour: a short metallic tink.
+            Fx("block", 0.45f,
+                new SoundParams { wave = Wave.Square, frequency = 1760f, duty = 0.2f, attack = 0.001f, decay = 0.05f, sustain = 0.2f, hold = 0.02f, release = 0.12f, lowPass = 7000f },
+                new SoundParams { wave = Wave.Sine, frequency = 2637f, attack = 0.001f, decay = 0.15f, sustain = 0f, hold = 0f, release = 0.05f, volume = 0.5f },
+                new SoundParams { wave = Wave.Noise, frequency = 5000f, highPass = 2000f, attack = 0.001f, decay = 0.02f, sustain = 0f, hold = 0f, release = 0.01f, volume = 0.4f }),
             Fx("bee_buzz", 0.35f,
                 new SoundParams { wave = Wave.Saw, frequency = 210f, vibratoDepth = 0.5f, vibratoRate = 23f, lowPass = 2200f, tremoloDepth = 0.3f, tremoloRate = 46f,
                     attack = 0.05f, decay = 0.05f, sustain = 0.9f, hold = 0.45f, release = 0.1f, detune = 25f }),

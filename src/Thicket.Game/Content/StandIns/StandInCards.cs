@@ -44,6 +44,7 @@ namespace Thicket.Game.Content.StandIns
             timer.onDone = onDone;
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
             timer.closeButton = CloseButton(box.transform, timer);
+            UiKit.Navigable(card, timer.closeButton);
             return timer;
         }
 
@@ -75,6 +76,7 @@ namespace Thicket.Game.Content.StandIns
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
             var skip = UiKit.Button("Skip", box.transform, null, "SKIP", new Vector2(1f, 0f), new Vector2(-24f, 30f), new Vector2(150f, 64f), timer, "Close");
             timer.closeButton = skip.gameObject;
+            UiKit.Navigable(card, timer.closeButton);
             return timer;
         }
 
@@ -96,6 +98,7 @@ namespace Thicket.Game.Content.StandIns
                 var b = UiKit.Button("Choice" + i, box.transform, null, null, new Vector2(0.5f, 0f), new Vector2(x, 32f), new Vector2(width, 76f), null);
                 b.onClick.AddPersistentListener(choice, nameof(CardChoice.Choose), i);
                 UiKit.Label("Caption", b.transform, buttons[i], 20f, C, Vector2.Zero, new Vector2(width - 12f, 40f));
+                if (i == 0) UiKit.Navigable(card, b.gameObject);
             }
             return choice;
         }

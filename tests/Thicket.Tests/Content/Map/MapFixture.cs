@@ -49,8 +49,8 @@ namespace Thicket.Tests.Content.Map
 
         public Vector2 ScreenOf(Vector2 world) => Camera.main.WorldToScreenPoint(world);
 
-        /// <summary>A tap on a node: press and release over it.</summary>
-        public void Tap(int level) => Host.Click(ScreenOf(Host.Find("Level " + level).transform.position));
+        /// <summary>A tap on a node: press and release over it, by the mouse or a finger.</summary>
+        public void Tap(int level, int pointer = InputState.MousePointer) => Host.Click(ScreenOf(Host.Find("Level " + level).transform.position), pointer);
 
         public void Dispose() => Host.Dispose();
     }

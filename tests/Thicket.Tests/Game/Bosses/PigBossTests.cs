@@ -219,5 +219,39 @@ namespace Thicket.Tests.Game.Bosses
             host.Step(3);
             Assert.Equal(GameManager.StateGame.Ending, gm.state);
         }
-    }
+    
+        /// <summary>In the boss level the stick glances off the pig with a clang and takes no
+        /// health; the start panel says so before the fight.</summary>
+        [Fact]
+        public void TheStickGlancesOffThePigWithAClangAndTheStartPanelSaysOnlyCrashesHurtIt()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene("Level05"));
+            var hint = host.Get<Thicket.Game.Content.Interface.LevelTitle>(includeInactive: true).hintText;
+            host.Step();
+            Assert.Contains("crashing", hint.text);
+            var player = host.Get<PlayerController>(includeInactive: true).gameObject;
+            for (int i = 0; i < 60 * 6 && !player.activeSelf; i++) host.Step();
+            var pig = host.Get<BossPigControl>();
+            var shrug = pig.GetComponent<ShrugOffHits>();
+            player.GetComponent<InforStrength>().shield_active = true;
+            player.transform.position = pig.transform.position + new Vector2(-1.6f, 0f);
+            var combat = player.GetComponent<PlayerCombatSystem>();
+            bool clanged = false;
+            for (int swing = 0; swing < 4; swing++)
+            {
+                combat.Attack();
+                for (int i = 0; i < 20; i++)
+                {
+                    player.transform.position = pig.transform.position + new Vector2(-1.6f, 0f);
+                    host.Step();
+                    clanged |= shrug.audio_block.isPlaying;
+                }
+                combat.AttackRelease();
+                host.Step();
+            }
+            Assert.True(clanged, "no clang");
+            Assert.Equal(Thicket.Game.Content.Prefabs.PigBossPrefab.Health, pig.healthBoss.Get_Health);
+        }
+}
 }

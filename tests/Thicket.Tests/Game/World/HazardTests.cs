@@ -1,3 +1,4 @@
+using System;
 using System.Linq;
 using Thicket.Game.Content;
 using Thicket.Game.Content.Prefabs;
@@ -109,6 +110,63 @@ namespace Thicket.Tests.Game.World
             Assert.False(crater.effect.activeSelf);
         }
 
+        private static float Heading(Transform t) => ((t.rotation % 360f) + 360f) % 360f;
+
+        /// <summary>A comet lobbed to the left points the way it flies, rising and falling, on its
+        /// first flight and again when the crater lobs it a second time.</summary>
+        [Fact]
+        public void ACometPointsAlongItsArcOnEveryFlight()
+        {
+            using var f = new GameFixture();
+            FrameThrowFromVolcano crater = null;
+            f.Build(() =>
+            {
+                var ctx = At(0f, 0.5f);
+                ctx.Parameters["land"] = "-6,0";
+                crater = TrapPrefabs.BuildCometCrater(ctx).GetComponent<FrameThrowFromVolcano>();
+            });
+            f.Step();
+            var comet = crater.Frame.transform;
+            Assert.NotNull(comet.GetComponent<RotateDirection>());
+            for (int flight = 0; flight < 2; flight++)
+            {
+                while (!crater.Frame.activeSelf) f.Step();
+                var last = comet.position;
+                bool rose = false, fell = false;
+                while (true)
+                {
+                    f.Step();
+                    if (!crater.Frame.activeSelf) break;
+                    var d = comet.position - last;
+                    last = comet.position;
+                    if (d.Length() < 0.01f) continue;
+                    float flying = (MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + 360f) % 360f;
+                    float off = MathF.Abs(Heading(comet) - flying);
+                    Assert.True(MathF.Min(off, 360f - off) < 10f, $"flight {flight}: points at {Heading(comet):0}°, flies at {flying:0}°");
+                    rose |= d.Y > 0f;
+                    fell |= d.Y < 0f;
+                }
+                Assert.True(rose && fell);
+            }
+        }
+
+        [Fact]
+        public void ACraterSparksOnlyInTheMomentBeforeItFires()
+        {
+            using var f = new GameFixture();
+            FrameThrowFromVolcano crater = null;
+            f.Build(() => crater = TrapPrefabs.BuildCrater(At(0f, 0.5f)).GetComponent<FrameThrowFromVolcano>());
+            var sparks = crater.GetComponent<CraterRumble>().sparks;
+            f.Seconds(crater.TimeSpawn - 1.2f);
+            Assert.False(crater.Frame.activeSelf);
+            Assert.False(sparks.isPlaying);
+            f.Seconds(0.6f);
+            Assert.True(sparks.isPlaying);
+            while (!crater.Frame.activeSelf) f.Step();
+            f.Step();
+            Assert.False(sparks.isPlaying);
+        }
+
         [Theory]
         [InlineData(-4f, 500f)]    // rolling left: counter-clockwise
         [InlineData(4f, -500f)]    // rolling right: clockwise
@@ -194,14 +252,16 @@ namespace Thicket.Tests.Game.World
             MacmaAnimation lava = null;
             f.Build(() => lava = TrapPrefabs.BuildRiver(At(0f, 0f, 4f, 1f)).GetComponent<MacmaAnimation>());
             f.Step();
-            Assert.Equal(4f, lava.distance_childs);
-            Assert.Equal(2f, lava.posEnd);
+            // The strips overlap by a pixel, so no seam shows where they meet.
+            float d = 4f - TrapPrefabs.RiverSeam;
+            Assert.Equal(d, lava.distance_childs, 4);
+            Assert.Equal(d / 2f, lava.posEnd, 4);
             var a = lava.child_one.localPosition.X;
             f.Seconds(1f);
             Assert.Equal(a + 1f, lava.child_one.localPosition.X, 1);
             f.Seconds(1.05f);   // the second tile has reached the end and jumped back behind the first
-            Assert.InRange(lava.child_two.localPosition.X, -6.1f, -5.9f);
-            Assert.Equal(4f, lava.child_one.localPosition.X - lava.child_two.localPosition.X, 1);
+            Assert.InRange(lava.child_two.localPosition.X, -1.5f * d - 0.1f, -1.5f * d + 0.2f);
+            Assert.InRange(lava.child_one.localPosition.X - lava.child_two.localPosition.X, d - 0.05f, d + 0.05f);
         }
 
         [Fact]
@@ -219,6 +279,27 @@ namespace Thicket.Tests.Game.World
             f.Seconds(2.1f);
             Assert.False(slab.gameObject.activeSelf);
             Assert.False(slab.particle.activeSelf);
+        }
+
+        [Fact]
+        public void ASlabThatSinksOnStepStaysUpUntilThePlayerLandsOnIt()
+        {
+            using var f = new GameFixture();
+            PlatformMoveVolcano slab = null;
+            Collider2D player = null;
+            f.Build(() =>
+            {
+                var ctx = At(0f, 0.5f, 2f, 1f);
+                ctx.Parameters["sinkOnStep"] = true;
+                slab = TrapPrefabs.BuildSink(ctx).GetComponentInChildren<PlatformMoveVolcano>();
+                player = new GameObject("Player") { tag = "Player" }.AddComponent<BoxCollider2D>();
+            });
+            float top = slab.transform.position.Y;
+            f.Seconds(5f);
+            Assert.Equal(top, slab.transform.position.Y);
+            slab.GetComponentInChildren<WakeOnPlayer>().OnTriggerEnter2D(player);
+            f.Seconds(1f);
+            Assert.Equal(top - slab.SpeedMove, slab.transform.position.Y, 2);
         }
 
         [Fact]
