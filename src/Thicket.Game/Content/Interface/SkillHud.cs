@@ -6,7 +6,7 @@ namespace Thicket.Game.Content.Interface
     /// The HUD's skills: the skill switch (its picture is the selected skill's slot, with the
     /// count and limit of a thrown skill) beside the attack button, below the play area, and the
     /// three support buttons with their countdown overlays under the health bar. Keys click the
-    /// same buttons.
+    /// same buttons (the player's controls bind them), and each shows its first key.
     /// </summary>
     public static class SkillHud
     {
@@ -44,8 +44,7 @@ namespace Thicket.Game.Content.Interface
             // The switch's own mark, beside the slot: two arrows, and its key.
             var mark = UiKit.Picture("SwitchMark", button.transform, "button_switch", new Vector2(0f, 0.5f), new Vector2(-18f, -24f), new Vector2(34f, 34f));
             mark.transform.SetAsLastSibling();
-            UiKit.Label("Key", button.transform, "K", UiKit.SmallText, new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
-            foreach (var k in new[] { Key.K, Key.Tab, Key.PadRightShoulder, Key.PadY }) UIKeyBindings.Bind(k, Switch, BindMode.Click);
+            KeyLabel.Add(UiKit.Label("Key", button.transform, "K", UiKit.SmallText, new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold), Player.Control.Switch);
             return manager;
         }
 
@@ -85,12 +84,6 @@ namespace Thicket.Game.Content.Interface
             manager.UIHealth = buttons[0];
             manager.UIShoe = buttons[1];
             manager.UIShile = buttons[2];
-            UIKeyBindings.Bind(Key.Alpha1, SupportButtons[0], BindMode.Click);
-            UIKeyBindings.Bind(Key.Alpha2, SupportButtons[1], BindMode.Click);
-            UIKeyBindings.Bind(Key.Alpha3, SupportButtons[2], BindMode.Click);
-            UIKeyBindings.Bind(Key.PadLeftShoulder, SupportButtons[0], BindMode.Click);
-            UIKeyBindings.Bind(Key.PadUp, SupportButtons[1], BindMode.Click);
-            UIKeyBindings.Bind(Key.PadDown, SupportButtons[2], BindMode.Click);
             return manager;
         }
 
@@ -104,7 +97,8 @@ namespace Thicket.Game.Content.Interface
             button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
             UiKit.Picture("Icon", button.transform, SupportIcons[i], new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(60f, 60f));
             var count = UiKit.Label("Count", button.transform, "0/0", UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(SupportSize, 24f));
-            UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+            KeyLabel.Add(UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold),
+                Player.Control.Potion + i);
             countdown = Countdown(button, i, SupportItems[i], count);
             return button;
         }
