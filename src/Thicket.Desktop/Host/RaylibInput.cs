@@ -9,12 +9,13 @@ namespace Thicket.Desktop.Host
     /// <summary>
     /// Copies the window's keyboard, mouse, touch and gamepad state into the engine's input once a
     /// frame. The left mouse button is pointer 0 and touches are pointers 1..n, in virtual pixels
-    /// through the letterbox; gamepad buttons are the Pad keys and the left stick is the pad stick.
+    /// through the letterbox; every gamepad's buttons and left stick go to the engine, which lets
+    /// the first one pressed play.
     /// </summary>
     public sealed class RaylibInput
     {
-        private const float StickDeadZone = 0.2f;
-        private const int Gamepad = 0;
+        /// <summary>The window library reports this many pads at most.</summary>
+        private const int MaxPads = 4;
 
         private static readonly (Key key, KeyboardKey raylib)[] KeyTable = BuildKeyTable();
 
@@ -38,17 +39,18 @@ namespace Thicket.Desktop.Host
         private readonly HashSet<int> touchesSeen = new HashSet<int>();
         private readonly bool[] keysDown = new bool[KeyTable.Length];
         private readonly HashSet<KeyboardKey> pressedSincePoll = new HashSet<KeyboardKey>();
-        private readonly bool[] padDown = new bool[PadTable.Length];
+        private readonly bool[,] padDown = new bool[MaxPads, PadTable.Length];
+        private readonly bool[] padSeen = new bool[MaxPads];
+        private readonly Vector2[] lastStick = new Vector2[MaxPads];
         private bool mouseWasDown;
         private Vector2 lastWindowMouse = new Vector2(float.NaN);
-        private Vector2 lastStick;
 
         /// <summary>Reads the state polled at the end of the last drawn frame.</summary>
         public void Read(InputState input)
         {
             ReadKeyboard(input);
             ReadPointers(input);
-            ReadGamepad(input);
+            ReadGamepads(input);
         }
 
         // Only changes are passed on, so keys and pointers an input script holds stay held.
@@ -108,24 +110,31 @@ namespace Thicket.Desktop.Host
             });
         }
 
-        private void ReadGamepad(InputState input)
+        private void ReadGamepads(InputState input)
         {
-            bool available = Raylib.IsGamepadAvailable(Gamepad);
-            for (int i = 0; i < PadTable.Length; i++)
+            var pads = input.Pads;
+            for (int pad = 0; pad < MaxPads; pad++)
             {
-                bool down = available && Raylib.IsGamepadButtonDown(Gamepad, PadTable[i].button);
-                if (down != padDown[i]) input.SetKey(PadTable[i].key, down);
-                padDown[i] = down;
-            }
-            var stick = Vector2.Zero;
-            if (available)
-            {
+                if (!Raylib.IsGamepadAvailable(pad))
+                {
+                    if (padSeen[pad]) pads.Disconnect(pad);
+                    padSeen[pad] = false;
+                    for (int i = 0; i < PadTable.Length; i++) padDown[pad, i] = false;
+                    lastStick[pad] = Vector2.Zero;
+                    continue;
+                }
+                padSeen[pad] = true;
+                for (int i = 0; i < PadTable.Length; i++)
+                {
+                    bool down = Raylib.IsGamepadButtonDown(pad, PadTable[i].button);
+                    if (down != padDown[pad, i]) pads.SetButton(pad, PadTable[i].key, down);
+                    padDown[pad, i] = down;
+                }
                 // The pad's y axis points down; the stick reads y up, as the world does.
-                stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-                if (stick.Length() < StickDeadZone) stick = Vector2.Zero;
+                var stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+                if (stick != lastStick[pad]) pads.SetStick(pad, stick);
+                lastStick[pad] = stick;
             }
-            if (stick != lastStick) input.PadStick = stick;
-            lastStick = stick;
         }
 
         /// <summary>Every keyboard member of <see cref="Key"/> with its window-system key.</summary>

@@ -15,6 +15,7 @@ namespace Thicket.Engine
     /// 60 pointer down 640 360 [id]   # virtual pixels, id 0 (the default) is the mouse
     /// 61 pointer move 700 360 [id]
     /// 62 pointer up 700 360 [id]
+    /// 70 stick 1 0 [pad]   # the left stick of pad 0 (the default): x right, y up, each -1..1
     /// 300 quit             # stop before frame 300 is stepped
     /// </code>
     /// '#' starts a comment; blank lines are ignored. Frame 1 is the first frame stepped; the
@@ -26,6 +27,9 @@ namespace Thicket.Engine
         public const long MaxFileBytes = 32 * 1024 * 1024;
 
         private readonly List<InputEvent> events;
+
+        /// <summary>The highest gamepad number a script may name.</summary>
+        public const int MaxPad = 7;
 
         private InputScript(List<InputEvent> events) { this.events = events; }
 
@@ -89,7 +93,7 @@ namespace Thicket.Engine
             if (!int.TryParse(w[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame))
                 throw Fail($"expected a frame number first, found '{Shown(w[0])}'");
             if (frame < 1) throw Fail($"frame {frame} is before the first frame (1)");
-            if (w.Length < 2) throw Fail("expected an event after the frame number (down, up, tap, pointer or quit)");
+            if (w.Length < 2) throw Fail("expected an event after the frame number (down, up, tap, pointer, stick or quit)");
 
             switch (w[1].ToLowerInvariant())
             {
@@ -128,8 +132,18 @@ namespace Thicket.Engine
                         throw Fail($"bad pointer id '{Shown(w[5])}' (0 is the mouse, fingers are 1 and up)");
                     return new InputEvent(frame, kind, Key.None, new Vector2(x, y), id, line);
                 }
+                case "stick":
+                {
+                    if (w.Length < 4 || w.Length > 5) throw Fail($"expected '{frame} stick <x> <y> [pad]'");
+                    if (!TryParseCoordinate(w[2], out float x) || x < -1f || x > 1f) throw Fail($"bad stick x '{Shown(w[2])}' (from -1 to 1)");
+                    if (!TryParseCoordinate(w[3], out float y) || y < -1f || y > 1f) throw Fail($"bad stick y '{Shown(w[3])}' (from -1 to 1)");
+                    int pad = 0;
+                    if (w.Length == 5 && (!int.TryParse(w[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out pad) || pad < 0 || pad > MaxPad))
+                        throw Fail($"bad gamepad '{Shown(w[4])}' (0 to {MaxPad})");
+                    return new InputEvent(frame, InputEventKind.Stick, Key.None, new Vector2(x, y), pad, line);
+                }
                 default:
-                    throw Fail($"unknown event '{Shown(w[1])}' (down, up, tap, pointer or quit)");
+                    throw Fail($"unknown event '{Shown(w[1])}' (down, up, tap, pointer, stick or quit)");
             }
         }
 

@@ -72,6 +72,9 @@ namespace Thicket.Engine
                     case InputEventKind.PointerUp:
                         input.SetPointer(e.PointerId, e.Position, false);
                         break;
+                    case InputEventKind.Stick:
+                        input.Pads.SetStick(e.PointerId, e.Position);
+                        break;
                 }
             }
             Frame++;

@@ -29,7 +29,14 @@ namespace Thicket.Engine
         public Vector2 MousePosition { get; private set; }
         public Vector2 RawMousePosition { get; private set; }
         public float Scroll { get; set; }
-        public Vector2 PadStick { get; set; }
+
+        /// <summary>The gamepads: the first one pressed plays.</summary>
+        public GamepadInput Pads { get; }
+
+        /// <summary>The playing pad's left stick (y up), zero inside the dead zone.</summary>
+        public Vector2 PadStick => Pads.Stick;
+
+        public InputState() { Pads = new GamepadInput(this); }
 
         /// <summary>Holds or releases a key. A press and release between two frames still counts
         /// as a press and a release on the next frame, as does a release and press again.</summary>
@@ -135,7 +142,10 @@ namespace Thicket.Engine
 
         public IReadOnlyList<Touch> Touches => touches;
 
-        /// <summary>True if any key or pointer is held or changed this frame.</summary>
+        /// <summary>True if a key or a pad button went down this frame.</summary>
         public bool AnyKeyDown => pressedThisFrame.Count > 0;
+
+        /// <summary>The keys and pad buttons that went down this frame.</summary>
+        public IReadOnlyCollection<Key> KeysDown => pressedThisFrame;
     }
 }

@@ -13,5 +13,7 @@ namespace Thicket.Engine
         // Gamepad buttons share the key table so that bindings and scripts treat them alike.
         PadA, PadB, PadX, PadY, PadLeftShoulder, PadRightShoulder, PadStart, PadSelect,
         PadLeft, PadRight, PadUp, PadDown,
+        // The left stick pushed past the dead zone in each direction: held like a button.
+        PadStickLeft, PadStickRight, PadStickUp, PadStickDown,
     }
 }

@@ -63,7 +63,7 @@ namespace Thicket.Engine
             switch (type)
             {
                 case Type.Sliced when s != null && border != Vector4.Zero:
-                    EmitSliced(list, node.ToScreen, r, s, color);
+                    EmitSliced(list, node.ToScreen, r, s, border, borderScale, color);
                     break;
                 case Type.Filled:
                     EmitFilled(list, node.ToScreen, r, tex, sx, sy, sw, sh, color);
@@ -86,7 +86,10 @@ namespace Thicket.Engine
             return new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h);
         }
 
-        private void EmitSliced(DrawList list, in Matrix3x2 m, Rect r, Sprite s, Color color)
+        /// <summary>Draws <paramref name="s"/> nine-sliced into <paramref name="r"/>: its edges of
+        /// <paramref name="border"/> sprite pixels (left, bottom, right, top) stay
+        /// <paramref name="borderScale"/> screen pixels per sprite pixel, the middle stretches.</summary>
+        internal static void EmitSliced(DrawList list, in Matrix3x2 m, Rect r, Sprite s, Vector4 border, float borderScale, Color color)
         {
             // Columns and rows in sprite pixels (source, top-down) and in local pixels (bottom-up).
             float l = border.X, b = border.Y, rt = border.Z, t = border.W;

@@ -6,7 +6,7 @@ namespace Thicket.Engine
     /// colour tint, a sprite swap, or triggers of the <see cref="Animator"/> on its object. A control that is not <see cref="interactable"/> (itself or
     /// through a <see cref="CanvasGroup"/> above it) shows the disabled look and refuses input.
     /// </summary>
-    public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+    public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, INavigable
     {
         public enum Transition { None, ColorTint, SpriteSwap, Animation }
         protected enum State { Normal, Highlighted, Pressed, Disabled }
@@ -83,6 +83,18 @@ namespace Thicket.Engine
                 if (g is Image image) image.overrideSprite = null;
             }
         }
+
+        /// <summary>Keys and a pad can select it while it takes input.</summary>
+        public virtual bool IsNavigable => isActiveAndEnabled && IsInteractable();
+
+        public Rect NavigationRect => RectTransform.EnsureFor(this).GetScreenRect();
+
+        public virtual string NavigationRow => null;
+
+        public virtual void OnNavigationSelect() { }
+
+        /// <summary>The submit key clicks the control, as a pointer pressed and let go over it does.</summary>
+        public virtual void OnNavigationSubmit(PointerEventData data) => PointerEvents.Execute(gameObject, PointerEventKind.Click, data);
 
         /// <summary>Keeps the look in step with canvas groups that change under the control.</summary>
         public override void Update() => RefreshState();

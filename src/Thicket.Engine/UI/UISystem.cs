@@ -21,12 +21,17 @@ namespace Thicket.Engine
 
         public readonly EventSystem Events;
         public readonly KeyBindingSet Keys;
+        public readonly UINavigator Navigator;
+        // The graphics of the last build that take the pointer, made when first asked for.
+        private readonly HashSet<Graphic> placed = new HashSet<Graphic>();
+        private int nodesBuilt, placedFor = -1;
 
         public UISystem(Runtime runtime)
         {
             this.runtime = runtime;
             Events = new EventSystem(this);
             Keys = new KeyBindingSet(IsCovered);
+            Navigator = new UINavigator(this);
         }
 
         // Canvases -----------------------------------------------------------------------------
@@ -67,6 +72,7 @@ namespace Thicket.Engine
         {
             SortCanvases();
             nodes.Clear();
+            nodesBuilt++;
             for (int i = 0; i < canvases.Count; i++)
             {
                 var c = canvases[i];
@@ -114,6 +120,19 @@ namespace Thicket.Engine
             return null;
         }
 
+        /// <summary>True if <paramref name="g"/> was placed by the last build and takes the pointer.</summary>
+        public bool IsPlaced(Graphic g)
+        {
+            if (placedFor != nodesBuilt)
+            {
+                placed.Clear();
+                for (int i = 0; i < nodes.Count; i++)
+                    if (nodes[i].Blocks) placed.Add(nodes[i].Graphic);
+                placedFor = nodesBuilt;
+            }
+            return placed.Contains(g);
+        }
+
         /// <summary>True if a raycast target of a canvas drawn above the one holding
         /// <paramref name="go"/> lies over the centre of its rectangle: a dialog covers it.</summary>
         public bool IsCovered(GameObject go)
@@ -144,12 +163,14 @@ namespace Thicket.Engine
             BuildNodes();
             ProcessPointers();
             Keys.Process(runtime.Input);
+            Navigator.Process(runtime.Input, runtime.Clock.UnscaledDeltaTime);
         }
 
         void IEngineSystem.SceneUnloaded()
         {
             foreach (var t in trackers) t.Reset();
             Keys.Reset();
+            Navigator.Reset();
         }
 
         private PointerTracker Tracker(int id)
@@ -255,6 +276,7 @@ namespace Thicket.Engine
                     Log.Error($"Exception drawing {n.Graphic.GetType().Name} on {n.Graphic.gameObject?.name}: {e}");
                 }
             }
+            Navigator.Emit(list, runtime.Clock.UnscaledTime);
         }
 
         /// <summary>The graphics placed by the last build, back to front (tests read it).</summary>

@@ -53,7 +53,7 @@ namespace Thicket.Game.Bosses
         public override void Update()
         {
             timer += Time.deltaTime;
-            if (Strength != null && Strength.Get_Health <= 0f)
+            if (InforStrength.IsBeaten(Strength))
             {
                 stateBoss = State.Dead;
                 StateDead();

@@ -99,7 +99,7 @@ namespace Thicket.Game.Bosses
 
         public override void Update()
         {
-            if (health != null && health.Get_Health <= 0f) cur_state_boss = State.dead;
+            if (InforStrength.IsBeaten(health)) cur_state_boss = State.dead;
             if (cur_state_boss >= State.pullSilk) RedrawThread();
             switch (cur_state_boss)
             {

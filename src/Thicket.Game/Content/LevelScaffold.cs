@@ -31,7 +31,7 @@ namespace Thicket.Game.Content
         public static readonly Type[] ControllerComponents =
         {
             typeof(GameManager), typeof(TimeGame), typeof(ItemManager), typeof(ConstantPriceShop),
-            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
+            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax), typeof(LevelBackdrop),
             typeof(Interface.LevelTitle),
         };
 
@@ -140,6 +140,7 @@ namespace Thicket.Game.Content
                 end.MoblieController = touch;
             }
             WireBoss(objects, manager, follow, ui, player, touch);
+            BossCheck.Report(objects);
         }
 
         /// <summary>A boss level: the door manager waits, hidden, for the start panel and releases the
@@ -149,14 +150,17 @@ namespace Thicket.Game.Content
         {
             DoorManager doors = null;
             Bosses.BossPigControl pig = null;
+            Bosses.Boss02_spide spider = null;
             InforStrength bossHealth = null;
             foreach (var go in objects)
             {
                 doors ??= go.GetComponent<DoorManager>();
                 pig ??= go.GetComponentInChildren<Bosses.BossPigControl>(true);
+                spider ??= go.GetComponentInChildren<Bosses.Boss02_spide>(true);
                 bossHealth ??= BossHealthIn(go);
             }
             if (pig != null && pig.player == null) pig.player = player;
+            if (spider != null && spider.player == null) spider.player = player.transform;
             if (doors != null)
             {
                 doors.player = player;

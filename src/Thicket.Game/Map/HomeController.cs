@@ -4,9 +4,10 @@ using Thicket.Game.Audio;
 namespace Thicket.Game.Map
 {
     /// <summary>
-    /// The home screen: the first tap brings up the title, the buttons and the bee; Play fades out
-    /// to the level map; the music and effect toggles flip the audio manager's switches; the back
-    /// key (Escape, or the pad's B) quits. Returning later in the same run skips the tap-to-play prompt.
+    /// The home screen: the first tap (the mouse or a finger, or Enter, Space or the pad's A or
+    /// Start) brings up the title, the buttons and the bee; Play fades out to the level map; the
+    /// music and effect toggles flip the audio manager's switches; the back key (Escape, or the
+    /// pad's B) quits. Returning later in the same run skips the tap-to-play prompt.
     /// </summary>
     public class HomeController : Behaviour
     {
@@ -26,6 +27,9 @@ namespace Thicket.Game.Map
         public GameObject btOnSound, btOffSound, btOnEffect, btOffEffect;
 
         public const float BeeDelay = 0.7f;
+
+        /// <summary>Keys that tap the screen, as a pointer press does.</summary>
+        private static readonly Key[] TapKeys = { Key.Enter, Key.Space, Key.PadA, Key.PadStart };
 
         private bool backHeld;
 
@@ -50,13 +54,14 @@ namespace Thicket.Game.Map
             // The release quits only after a press seen here: the press that left the map for
             // this screen must not also close the game when it is let go.
             // Under a purchase dialog the back key is not the title screen's.
-            if ((Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadB)) && !EventSystem.current.IsCovered(gameObject)) backHeld = true;
+            // Nor is it while a panel of the screen (how to play, the controls) takes it.
+            if ((Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadB)) && !EventSystem.current.IsCovered(gameObject) && !Screens.PanelBack.Handling) backHeld = true;
             if ((Input.GetKeyUp(Key.Escape) || Input.GetKeyUp(Key.PadB)) && backHeld)
             {
                 Log.Info("Quit");
                 Application.Quit();
             }
-            if (!tabToPlay && tab == 0 && Input.GetMouseButtonDown(0))
+            if (!tabToPlay && tab == 0 && Tapped())
             {
                 anim?.SetBool("max", true);
                 StartCoroutine(ShowBee());
@@ -68,6 +73,14 @@ namespace Thicket.Game.Map
                 tabToPlay = true;
                 tab = 1;
             }
+        }
+
+        private static bool Tapped()
+        {
+            if (Input.GetAnyPointerDown(out _)) return true;
+            foreach (var k in TapKeys)
+                if (Input.GetKeyDown(k)) return true;
+            return false;
         }
 
         private IEnumerator ShowBee()

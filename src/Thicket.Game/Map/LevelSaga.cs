@@ -7,9 +7,10 @@ namespace Thicket.Game.Map
     /// One level's node on the map: locked (lock picture, no number, no stars, no tap area) or
     /// unlocked (number and best stars). A tap on an unlocked node sends the character there,
     /// records the level as current and loads its scene 2.5 s later; until then the whole map
-    /// refuses taps and drags.
+    /// refuses taps and drags. The mouse and every finger tap alike, and keys or a pad select the
+    /// node and press it.
     /// </summary>
-    public class LevelSaga : Behaviour
+    public class LevelSaga : Behaviour, INavigable
     {
         /// <summary>Taps on the map are accepted; off from a tap until its level loads.</summary>
         public static bool click = true;
@@ -33,7 +34,8 @@ namespace Thicket.Game.Map
         private Animator animatorLevel;
         private BoxCollider2D boxLevel;
         private LocalAccessValue localSaga;
-        private bool pressedHere;
+        /// <summary>The pointer that was pressed over the node, or -1.</summary>
+        private int pressedBy = -1;
 
         public int StoredStars => prefStarLevel;
 
@@ -84,26 +86,59 @@ namespace Thicket.Game.Map
             if (show) starRenderer.sprite = SpriteStar[n - 1];
         }
 
-        /// <summary>A press and release over the node's tap area, not through the interface, is a tap.</summary>
+        /// <summary>A press and release of one pointer over the node's tap area, not through the
+        /// interface, is a tap.</summary>
         public override void Update()
         {
-            bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
-            if (!down && !up) return;
-            bool over = IsUnderPointer();
-            if (down) pressedHere = over;
-            if (up)
+            for (int i = 0; i < Input.touchCount; i++)
             {
-                if (pressedHere && over) OnMouseUpAsButton();
-                pressedHere = false;
+                var t = Input.GetTouch(i);
+                if (t.phase == TouchPhase.Began)
+                {
+                    if (IsUnder(t)) pressedBy = t.fingerId;
+                    else if (pressedBy == t.fingerId) pressedBy = -1;
+                }
+                else if (t.phase == TouchPhase.Ended && t.fingerId == pressedBy)
+                {
+                    pressedBy = -1;
+                    if (IsUnder(t)) OnMouseUpAsButton();
+                }
             }
         }
 
-        private bool IsUnderPointer()
+        private bool IsUnder(Touch t)
         {
             if (boxLevel == null || !boxLevel.enabled || Camera.main == null) return false;
-            if (EventSystem.IsPointerOverUI(InputState.MousePointer)) return false;
-            return boxLevel.OverlapPoint(Camera.main.ScreenToWorldPoint(Input.mousePosition));
+            if (EventSystem.IsPointerOverUI(t.fingerId)) return false;
+            return boxLevel.OverlapPoint(Camera.main.ScreenToWorldPoint(t.position));
         }
+
+        // Keys and a pad: an open node can be selected while its tap area takes taps.
+        public bool IsNavigable => unLock && boxLevel != null && boxLevel.enabled && saga != null;
+
+        public Rect NavigationRect
+        {
+            get
+            {
+                var cam = Camera.main;
+                if (cam == null || boxLevel == null) return default;
+                var centre = (Vector2)transform.position + boxLevel.offset;
+                var half = boxLevel.size * 0.5f;
+                Vector2 a = cam.WorldToScreenPoint(centre + new Vector2(-half.X, half.Y)), z = cam.WorldToScreenPoint(centre + new Vector2(half.X, -half.Y));
+                return Rect.MinMaxRect(a.X, a.Y, z.X, z.Y);
+            }
+        }
+
+        /// <summary>The nodes are one row: left and right go from node to node, up and down to the map's buttons.</summary>
+        public string NavigationRow => "map nodes";
+
+        /// <summary>A node selected off the screen glides into view.</summary>
+        public void OnNavigationSelect()
+        {
+            if (click) saga?.CameraLerpPosition(transform.position.X);
+        }
+
+        public void OnNavigationSubmit(PointerEventData data) => OnMouseUpAsButton();
 
         public void OnMouseUpAsButton()
         {

@@ -4,7 +4,7 @@ namespace Thicket.Game.Map
 {
     /// <summary>
     /// The level map's controller: writes the first-run progress, puts the camera and the
-    /// character on the current node, lets a finger drag the map sideways (overshooting its ends
+    /// character on the current node, lets the mouse or a finger drag the map sideways (overshooting its ends
     /// by <see cref="deltaAxis"/> and springing back), and carries out the character's moves that
     /// the nodes ask for: a walk along a named path, a flight, or a wave.
     /// </summary>
@@ -34,6 +34,8 @@ namespace Thicket.Game.Map
         public float beginPlayer;
         public float camMax, camMin;
         public bool mouse;
+        /// <summary>The pointer (0 the mouse, fingers 1 and up) of the drag in progress.</summary>
+        public int dragPointer;
         public int prefPlayLevel;
         public int levelUnlock;
         public Animator aniPlayer;
@@ -57,8 +59,11 @@ namespace Thicket.Game.Map
             if (player != null && player.transform.childCount > 0) aniPlayer = player.transform.GetChild(0).GetComponent<Animator>();
             if (localSaga.GetCurrentLevel() == -1)
             {
+                // One write: a first run cut short must not leave the map set up with no level open.
+                using var batch = Settings.Batch();
                 localSaga.SetCurrentLevel(1);
                 localSaga.SetTotalLeLevelUnlock(1);
+                batch.Commit();
             }
         }
 
@@ -90,35 +95,40 @@ namespace Thicket.Game.Map
         public override void Update()
         {
             beginPlayer = player != null ? player.transform.position.X : 0f;
-            var pointer = Input.mousePosition;
-            bool held = Input.GetMouseButton(0);
+            // The drag follows the pointer that started it: the mouse or any finger.
+            bool held = false;
+            Touch drag = default;
+            if (mouse && Input.TryGetPointer(dragPointer, out drag)) held = drag.phase != TouchPhase.Ended;
+            else if (mouse) mouse = false; // the pointer vanished without a release
 
             if (LevelSaga.click)
             {
                 // A press on a button is the button's, not the start of a drag.
-                if (Input.GetMouseButtonDown(0) && !EventSystem.IsPointerOverUI(InputState.MousePointer))
+                if (!held && Input.GetAnyPointerDown(out var press) && !EventSystem.IsPointerOverUI(press.fingerId))
                 {
                     mouse = true;
-                    beginX = pointer.X;
+                    dragPointer = press.fingerId;
+                    drag = press;
+                    held = true;
+                    beginX = press.position.X;
                     beginCam = cam.transform.position.X;
                 }
                 if (held && mouse)
                 {
-                    cameraPosition = GameMath.Clamp(beginCam + 2f * cameraSize * (beginX - pointer.X) / Screen.width,
+                    cameraPosition = GameMath.Clamp(beginCam + 2f * cameraSize * (beginX - drag.position.X) / Screen.width,
                         camMin - deltaAxis, camMax + deltaAxis);
                 }
-                else if (Input.GetMouseButtonUp(0) && mouse)
+                else if (mouse && drag.phase == TouchPhase.Ended)
                 {
                     mouse = false;
                     if (cameraPosition > camMax) cameraPosition = camMax;
                     else if (cameraPosition < camMin) cameraPosition = camMin;
-                    else if (Input.touchCount > 0)
-                        cameraPosition = GameMath.Clamp(cameraPosition - Input.GetTouch(0).deltaPosition.X * speedPosition, camMin, camMax);
+                    else cameraPosition = GameMath.Clamp(cameraPosition - drag.deltaPosition.X * speedPosition, camMin, camMax);
                 }
             }
 
             MoveCamera(held && mouse);
-            beginX = pointer.X;
+            if (held) beginX = drag.position.X;
             beginCam = cameraPosition;
         }
 
@@ -198,8 +208,10 @@ namespace Thicket.Game.Map
         /// <summary>Stores the developer override's progress values.</summary>
         public void SaveData()
         {
+            using var batch = Settings.Batch();
             localSaga.SetTotalLeLevelUnlock(test.levelUnlock);
             localSaga.SetCurrentLevel(test.currentLevel);
+            batch.Commit();
         }
     }
 }

@@ -26,6 +26,11 @@ namespace Thicket.Game.Player
         public Animator anim;
 
         public float Get_Health => currentHealth;
+
+        /// <summary>True once <paramref name="health"/>, a health component that was found, has run out:
+        /// it reads 0, or it is gone (a beaten enemy's removes itself, and a removed component
+        /// compares equal to null). One never found is not beaten.</summary>
+        public static bool IsBeaten(InforStrength health) => health is not null && (!health || health.currentHealth <= 0f);
         public float Set_Health { set => currentHealth = value; }
 
         public override void Awake()

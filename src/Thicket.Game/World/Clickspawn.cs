@@ -7,10 +7,11 @@ namespace Thicket.Game.World
 
         public override void Update()
         {
-            if (Brick == null || !Input.GetMouseButtonDown(0)) return;
+            // Any pointer's press: the mouse or a finger.
+            if (Brick == null || !Input.GetAnyPointerDown(out var press)) return;
             var cam = Camera.main;
             if (cam == null) return;
-            var at = cam.ScreenToWorldPoint(Input.mousePosition);
+            var at = cam.ScreenToWorldPoint(press.position);
             var brick = GameObject.Instantiate(Brick, at, Brick.transform.rotation);
             var scale = new Vector2(Rand.Range(1f, 2f), 0.6f) * 0.4f;
             brick.transform.localScale = scale;

@@ -43,8 +43,10 @@ namespace Thicket.Game.World
 
         public override void Update()
         {
-            float health = healthBoss != null ? healthBoss.currentHealth : 0f;
-            if (health > 0f)
+            // The player always comes out of the entry door. Only a boss with health can be beaten:
+            // one without is a fault of the level, reported as it loads.
+            PlayerComeOut(posDoorOpen);
+            if (!InforStrength.IsBeaten(healthBoss))
             {
                 DoorOpenStartLevel();
                 return;

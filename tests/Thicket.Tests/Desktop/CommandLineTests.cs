@@ -88,8 +88,8 @@ namespace Thicket.Tests.Desktop
             using var dir = new DesktopProgram.TempDir();
             var script = dir.File("replay.txt");
             File.WriteAllText(script, string.Join("\n",
-                "# walk, jump, attack, tap the home screen, play, click about the map and go back",
-                "5 down Right", "40 up Right", "45 tap Space", "50 tap J", "60 down Left", "90 up Left",
+                "# keys that do nothing before the first tap, tap the home screen, play, click about the map and go back",
+                "5 down Right", "40 up Right", "45 tap W", "50 tap J", "60 down Left", "90 up Left",
                 "100 pointer down 640 360", "104 pointer up 640 360", "110 tap Enter",
                 "160 pointer down 1200 650", "161 pointer up 1200 650", "170 tap Escape",
                 "200 quit"));

@@ -4,6 +4,8 @@ using System.IO;
 using System.Text;
 using Thicket.Engine;
 using Thicket.Game;
+using Thicket.Game.Enemies;
+using Thicket.Game.Items;
 using Thicket.Game.Level;
 using Thicket.Game.Player;
 using Thicket.Game.World;
@@ -54,12 +56,18 @@ namespace Thicket.Tools
                 ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step.\n"
                 : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
             var pilot = new Pilot(sloppy ? new Hesitation(seed) : null);
+            // In a spider's lair a pilot of its own fights it.
+            var spider = new SpiderPilot(sloppy ? seed : (int?)null) { Trace = trace };
             int finishedAt = -1;
             for (int frame = 1; frame <= limitFrames; frame++)
             {
                 var manager = host.Get<GameManager>();
                 var player = host.Get<PlayerController>();
-                var events = finishedAt < 0 ? pilot.Decide(player) : pilot.ReleaseAll();
+                List<(bool, Key)> events;
+                if (finishedAt >= 0) events = spider.InCharge ? spider.ReleaseAll() : pilot.ReleaseAll();
+                else if (spider.InCharge && spider.ShouldTakeOver(player)) events = spider.Decide(player, null);
+                else if (spider.ShouldTakeOver(player)) events = spider.Decide(player, pilot.ReleaseAll());
+                else events = pilot.Decide(player);
                 foreach (var (down, key) in events)
                 {
                     host.Runtime.Input.SetKey(key, down);
@@ -116,7 +124,8 @@ namespace Thicket.Tools
         {
             private readonly Hesitation careful;
             private bool right, left, jump, attack;
-            private int jumpFrames, cooldown, attackFrames, doorWait;
+            private int jumpFrames, cooldown, attackFrames, potionWait, doorWait;
+            private bool potion;
             /// <summary>Frames the careful pilot waits by the entry before walking to a boss level's exit door.</summary>
             private const int CarefulDoorWait = 60 * 30;
             public float LastX;
@@ -130,7 +139,22 @@ namespace Thicket.Tools
                 if (left) { list.Add((false, Key.Left)); left = false; }
                 if (jump) { list.Add((false, Key.Space)); jump = false; }
                 if (attack) { list.Add((false, Key.J)); attack = false; }
+                if (potion) { list.Add((false, Key.Alpha1)); potion = false; }
                 return list;
+            }
+
+            /// <summary>Drinks a health potion, if one is owned, once health is down to two; the
+            /// potion's button is blocked for its countdown, so it waits that long before the next.</summary>
+            private void Drink(PlayerController player, List<(bool, Key)> list)
+            {
+                if (potion) { list.Add((false, Key.Alpha1)); potion = false; }
+                if (potionWait > 0) { potionWait--; return; }
+                var health = player.GetComponent<InforStrength>();
+                var owned = GameObject.FindObjectOfType<ItemManager>()?.FindItemsInList("HEALTH");
+                if (health == null || health.currentHealth > 2f || owned == null || owned.Get_AmountSkill < 1) return;
+                list.Add((true, Key.Alpha1));
+                potion = true;
+                potionWait = 60 * 11;
             }
 
             /// <summary>Walks right (+1), stands (0) or steps back (−1): a key let go before the
@@ -149,6 +173,7 @@ namespace Thicket.Tools
                 if (player == null || !player.gameObject.activeInHierarchy || !player.enabled) return list;
                 var p = player.transform.position;
                 LastX = p.X;
+                Drink(player, list);
                 // Swing in a rhythm of four frames down, eight up, while an enemy is in reach.
                 if (attack && ++attackFrames >= 4) { list.Add((false, Key.J)); attack = false; attackFrames = -8; }
                 else if (!attack && attackFrames < 0) attackFrames++;
@@ -162,13 +187,16 @@ namespace Thicket.Tools
                     return Swim(p, list);
                 }
                 if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
-                bool go = !ShouldWait(player, p);
+                // A boulder rolling this way is jumped over where the player stands; one rolling
+                // away is let go to the end of its track first.
+                int boulder = Boulder(p);
+                bool go = !ShouldWait(player, p) && boulder >= 0;
                 int way = go ? 1 : 0;
                 if (go && careful != null) way = careful.Steer(player, p, player.grounded && ShouldJump(p));
                 Steer(list, way);
-                if (way <= 0 || OnMovingGround(p)) return list;
+                if ((way <= 0 && boulder <= 0) || OnMovingGround(p)) return list;
                 if (cooldown > 0) { cooldown--; return list; }
-                if (!jump && player.grounded && ShouldJump(p))
+                if (!jump && player.grounded && (boulder > 0 || ShouldJump(p)))
                 {
                     list.Add((true, Key.Space));
                     jump = true;
@@ -277,11 +305,39 @@ namespace Thicket.Tools
                     var d = deck.transform.position - feet;
                     if (d.X < -1f || d.X > 20f || MathF.Abs(d.Y) > 9f) continue;
                     if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return careful != null && deck.GetComponentInParent<PlatformMove>() != null && careful.LetPass(deck);
-                    // Only ground that travels by itself is worth waiting for.
-                    if (deck.GetComponentInParent<PlatformMove>() != null) coming = true;
+                    // Only ground that travels by itself to this height is worth waiting for.
+                    if (ComesTo(deck.GetComponentInParent<PlatformMove>(), feet)) coming = true;
                 }
                 careful?.NothingAtEdge();
                 return coming;
+            }
+
+            /// <summary>A path platform one of whose way-points is level with the feet, ahead.</summary>
+            private static bool ComesTo(PlatformMove deck, Vector2 feet)
+            {
+                if (deck?.path?.ListPoint == null) return false;
+                foreach (var point in deck.path.ListPoint)
+                {
+                    var d = (Vector2)point.position - feet;
+                    if (point != deck.path.transform && MathF.Abs(d.Y) < 0.6f && d.X > -1f && d.X < 20f) return true;
+                }
+                return false;
+            }
+
+            /// <summary>+1 when a rock bear's boulder rolls at the player and is a jump away, −1 when it
+            /// rolls away just ahead (wait for it to turn), 0 otherwise.</summary>
+            private static int Boulder(Vector2 feet)
+            {
+                foreach (var thrower in GameObject.FindObjectsOfType<Thicket.Game.Enemies.RockRollWithBear>())
+                {
+                    if (thrower.state != Thicket.Game.Enemies.RockRollWithBear.State.RockRoll || thrower.rock == null || !thrower.rock.gameObject.activeInHierarchy) continue;
+                    var d = (Vector2)thrower.rock.position - feet;
+                    if (MathF.Abs(d.Y) > 1.5f) continue;
+                    bool coming = thrower.des < thrower.rock.position.X;
+                    if (coming && d.X > 1.5f && d.X < 3.2f) return 1;
+                    if (!coming && d.X > -0.5f && d.X < 4.5f) return -1;
+                }
+                return 0;
             }
 
             /// <summary>A crater just ahead is about to fire or its bomb is still rising from it, or the
@@ -346,7 +402,26 @@ namespace Thicket.Tools
                 if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask) && !MovingGroundAtEdge(feet)) return true;
                 foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0.8f, 0.4f), new Vector2(0.5f, 0.8f), 0f, -1))
                     if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<PlayerDeadFallInVolCano>() != null) return true;
+                return BoulderAhead(feet);
+            }
+
+            /// <summary>A rolling boulder on the ground just ahead: jumped early when it rolls this way,
+            /// as it is caught up with when it rolls away.</summary>
+            private static bool BoulderAhead(Vector2 feet)
+            {
+                foreach (var trap in GameObject.FindObjectsOfType<RockRollTrapPlayer>())
+                    if (!trap.stop && Rolling(trap.transform.position, trap.des.X, feet)) return true;
+                foreach (var bear in GameObject.FindObjectsOfType<RockRollWithBear>())
+                    if (bear.state == RockRollWithBear.State.RockRoll && bear.rock != null && bear.rock.gameObject.activeInHierarchy
+                        && Rolling(bear.rock.position, bear.des, feet)) return true;
                 return false;
+            }
+
+            private static bool Rolling(Vector2 boulder, float towards, Vector2 feet)
+            {
+                var d = boulder - feet;
+                if (MathF.Abs(d.Y - 0.7f) > 1.2f) return false;
+                return towards < boulder.X ? d.X > 0.3f && d.X < 3.4f : d.X > 0.3f && d.X < 1.8f;
             }
         }
     

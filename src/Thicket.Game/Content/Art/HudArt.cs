@@ -26,6 +26,8 @@ namespace Thicket.Game.Content.Art
             // and the red fill that is stretched across the trough.
             yield return SpriteSource.Still("hud_bar_frame", FromRows(pal, BarFrameRows), ArtKind.Figure, false, 0, 7);
             yield return SpriteSource.Still("hud_health_fill", FromRows(pal, HealthFillRows), ArtKind.Figure, false, 0, 3);
+            // The keyboard and pad selection: a gold frame with rounded corners, clear inside (nine-slice, 4-pixel borders).
+            yield return SpriteSource.Still("ui_select", FromRows(pal, SelectRows), ArtKind.Figure, false, 5, 5);
             yield return SpriteSource.Still("node_locked", Node(pal, "stone_dark", "stone", "stone_light", false), ArtKind.Figure, true, 9, 9);
             yield return SpriteSource.Still("node_unlocked", Node(pal, "leaf_dark", "leaf", "leaf_light", false), ArtKind.Figure, true, 9, 9);
             var current = new SpriteSource("node_current") { Animated = true, Fps = 4, PivotX = 9, PivotY = 9, Origin = "procedural" };
@@ -54,6 +56,22 @@ namespace Thicket.Game.Content.Art
             ".kkkkkkkkkk.",
         };
 
+        private static readonly string[] SelectRows =
+        {
+            "..kkkkkkkk..",
+            ".kYYYYYYYYk.",
+            "kYzzzzzzzzZk",
+            "kYzkkkkkkZZk",
+            "kYzk....kZZk",
+            "kYzk....kZZk",
+            "kYzk....kZZk",
+            "kYzk....kZZk",
+            "kYzkkkkkkZZk",
+            "kYZZZZZZZZZk",
+            ".kZZZZZZZZk.",
+            "..kkkkkkkk..",
+        };
+
         private static readonly string[] HealthFillRows = { "oooo", "mmmm", "mmmm", "mmmm", "MMMM", "MMMM" };
 
         private static PixelImage FromRows(Palette pal, string[] rows)
@@ -63,6 +81,7 @@ namespace Thicket.Game.Content.Art
             {
                 ['k'] = "outline", ['B'] = "wood_light", ['b'] = "wood", ['d'] = "earth", ['D'] = "earth_dark",
                 ['o'] = "lava_orange", ['m'] = "lava_red", ['M'] = "lava_dark",
+                ['Y'] = "gold_light", ['z'] = "gold", ['Z'] = "gold_dark",
             };
             for (int y = 0; y < rows.Length; y++)
                 for (int x = 0; x < rows[y].Length; x++)

@@ -2,7 +2,8 @@ using Thicket.Game.Level;
 
 namespace Thicket.Game.Content.Interface
 {
-    /// <summary>The pause panel: resume, reload and map, and the music and sound-effect switches.</summary>
+    /// <summary>The pause panel: resume, reload and map, the music and sound-effect switches, and
+    /// the How-to-play and controls panels.</summary>
     public static class PausePanel
     {
         private static readonly Vector2 C = new Vector2(0.5f, 0.5f);
@@ -15,7 +16,7 @@ namespace Thicket.Game.Content.Interface
             var box = UiKit.Panel("Box", panel.transform, C, Vector2.Zero, new Vector2(520f, 400f));
             UiKit.Label("Title", box.transform, "PAUSED", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(480f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
             Action("btReload", box.transform, "icon_restart", "RESTART", new Vector2(-140f, 30f), 100f, hud, "Reload");
-            Action("Playbt", box.transform, "icon_play", "PLAY", new Vector2(0f, 30f), 120f, hud, "Replay");
+            var play = Action("Playbt", box.transform, "icon_play", "PLAY", new Vector2(0f, 30f), 120f, hud, "Replay");
             Action("Menu", box.transform, "icon_map", "MAP", new Vector2(140f, 30f), 100f, hud, "Menu");
             // Each switch shows its state (crossed out when off); clicking it flips it.
             hud.onSound = Switch("MusicOn", box.transform, "icon_music", false, new Vector2(-60f, -125f), hud, "ClickOffSound");
@@ -24,17 +25,24 @@ namespace Thicket.Game.Content.Interface
             hud.offEffect = Switch("EffectOff", box.transform, "icon_effect", true, new Vector2(60f, -125f), hud, "ClickOnEffect");
             hud.offSound.SetActive(false);
             hud.offEffect.SetActive(false);
+            // Drawn over the pause panel, as its own panels.
+            var help = ControlsPanel.BuildHelp(canvas);
+            var controls = ControlsPanel.Build(canvas);
+            ControlsPanel.Opener("HelpButton", box.transform, help, "?", null, C, new Vector2(-180f, -125f), new Vector2(80f, 80f));
+            ControlsPanel.Opener("ControlsButton", box.transform, controls, "KEYS", "icon_controls", C, new Vector2(180f, -125f), new Vector2(80f, 80f));
+            UiKit.Navigable(panel, play);
             panel.SetActive(false);
             return panel;
         }
 
         /// <summary>A square button with an icon and its name written under it; the names of a row
         /// line up whatever their buttons' sizes.</summary>
-        private static void Action(string name, Transform box, string icon, string caption, Vector2 offset, float size, Behaviour target, string op)
+        private static GameObject Action(string name, Transform box, string icon, string caption, Vector2 offset, float size, Behaviour target, string op)
         {
             var b = UiKit.Button(name, box, null, null, C, offset, new Vector2(size, size), target, op);
             UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, new Vector2(size, size) * 0.5f);
             UiKit.Label("Caption", box, caption, 20f, C, offset + new Vector2(0f, -78f), new Vector2(160f, 28f));
+            return b.gameObject;
         }
 
         private static GameObject Switch(string name, Transform box, string icon, bool off, Vector2 offset, Behaviour target, string op)

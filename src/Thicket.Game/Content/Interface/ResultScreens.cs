@@ -30,8 +30,8 @@ namespace Thicket.Game.Content.Interface
             KeyHint(box.transform, "KeyReplay", -90f, 10f, "[R]");
             KeyHint(box.transform, "KeyMap", 90f, 10f, "[ENTER]");
             BindKeys(Key.R, "Replay");
-            BindKeys(Key.Enter, "Map");
-            BindKeys(Key.PadA, "Map");
+            // Enter and the pad's A press the selected button, the map at first.
+            UiKit.Navigable(screen, over.btMap);
             over.audioOver = Sounds.Add(screen, "game_over");
             over.enableGameObj = new[] { refs.TouchControls, GameObjectOf(hud, "Pause") };
             Animations.Attach(screen, "result_screen");
@@ -66,18 +66,21 @@ namespace Thicket.Game.Content.Interface
             var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(400f, 110f));
             Sounds.Add(first, "button_click", 0.7f);
             IconButton("Replay", first.transform, "icon_restart", "AGAIN", C, new Vector2(-110f, 0f), end, "Replay");
-            IconButton("Next", first.transform, "icon_play", "NEXT", C, new Vector2(110f, 0f), end, "NextLevelSaga");
+            var next = IconButton("Next", first.transform, "icon_play", "NEXT", C, new Vector2(110f, 0f), end, "NextLevelSaga");
             first.SetActive(false);
             end.botton01 = first;
             var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(400f, 30f));
             KeyHint(second.transform, "KeyReplay", -110f, 2f, "[R]");
             KeyHint(second.transform, "KeyNext", 110f, 2f, "[ENTER]");
             BindKeys(Key.R, "Replay");
-            BindKeys(Key.Enter, "Next");
-            BindKeys(Key.PadA, "Next");
+            // Enter and the pad's A press the selected button, the next level at first.
+            UiKit.Navigable(screen, next);
             second.SetActive(false);
             end.botton02 = second;
             end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "GIFT", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
+            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -22f), 90f);
+            BindKeys(Key.G, "GiftBox");
+            BindKeys(Key.PadY, "GiftBox");
             end.GiftBox.SetActive(false);
             end.percentage = GiftChance;
 
@@ -102,7 +105,7 @@ namespace Thicket.Game.Content.Interface
 
         /// <summary>The desktop key of a button, small and under its name.</summary>
         private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
-            UiKit.Label(name, parent, key, UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(x, y + 12f), new Vector2(160f, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
+            UiKit.KeyHint(parent, name, key, new Vector2(x, y + 12f));
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);

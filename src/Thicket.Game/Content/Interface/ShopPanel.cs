@@ -51,6 +51,8 @@ namespace Thicket.Game.Content.Interface
             var items = ShopPages.Items(pages.transform, ui, texts);
             var gold = ShopPages.Gold(pages.transform, root.GetComponent<PurchaseShop>());
             var tabs = BuildTabs(box.transform, new[] { skills, items, gold });
+            // Keys and a pad start on the first pack of the first page.
+            UiKit.Navigable(shop, skills.transform.GetChild(0).Find("Pack1")?.gameObject);
 
             ui.acceptPurchase = ShopDialogs.Confirmation(shop.transform, ui, texts);
             var limited = ShopDialogs.Limit(shop.transform);

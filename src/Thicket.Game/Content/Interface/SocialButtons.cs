@@ -65,7 +65,9 @@ namespace Thicket.Game.Content.Interface
             UiKit.Picture("Letter", box.transform, "icon_invite", C, new Vector2(0f, 30f), new Vector2(112f, 80f));
             UiKit.Label("Text", box.transform, "Play the jungle together!", 20f, C, new Vector2(0f, -40f), new Vector2(560f, 30f));
             UiKit.Button("SendInvite", box.transform, null, "INVITE", new Vector2(0.5f, 0f), new Vector2(-130f, 26f), new Vector2(220f, 76f), share, nameof(SocialShare.Invite));
-            UiKit.Button("CloseInvite", box.transform, null, "CLOSE", new Vector2(0.5f, 0f), new Vector2(130f, 26f), new Vector2(220f, 76f), control, nameof(SocialButtonController.CloseInvite));
+            var close = UiKit.Button("CloseInvite", box.transform, null, "CLOSE", new Vector2(0.5f, 0f), new Vector2(130f, 26f), new Vector2(220f, 76f), control, nameof(SocialButtonController.CloseInvite));
+            UiKit.Navigable(panel, close.gameObject);
+            panel.AddComponent<Screens.PanelBack>().close = close;
             panel.SetActive(false);
             return panel;
         }

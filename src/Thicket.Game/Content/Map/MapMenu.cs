@@ -2,7 +2,8 @@ using Thicket.Game.Level;
 
 namespace Thicket.Game.Content.Map
 {
-    /// <summary>The map's own buttons: back to the home screen, and the count of stars won so far.</summary>
+    /// <summary>The map's own buttons: back to the home screen, and the count of stars won so far.
+    /// Keys and a pad start on the current level's node.</summary>
     public sealed class MapMenu : Behaviour
     {
         public Text starTotal;
@@ -11,6 +12,9 @@ namespace Thicket.Game.Content.Map
 
         public override void Start()
         {
+            var group = GetComponentInParent<NavigationGroup>();
+            var saga = GetComponentInParent<Thicket.Game.Map.SagaControl>();
+            if (group != null && saga != null) group.firstSelected = saga.NodeOf(LocalAccessValue.Read(LocalAccessValue.currentLevel));
             if (starTotal == null) return;
             int sum = 0;
             int unlocked = LocalAccessValue.Read(LocalAccessValue.totalLevelUnlock);

@@ -8,7 +8,7 @@ using Thicket.Game.Map;
 namespace Thicket.Game.Content.Map
 {
     /// <summary>
-    /// Builds the level map ("saga"): one node per level file, the paths between them, the
+    /// Builds the level map ("saga"): one node per level up to the last level file, the paths between them, the
     /// character, the map controller and the map's buttons. The back key (Escape) presses the
     /// back button, which leads home; while the shop is open its own close button takes the key.
     /// </summary>
@@ -19,20 +19,29 @@ namespace Thicket.Game.Content.Map
         public const string ShopButtonName = "ShopButton";
         public const float CameraSize = 7.5f;
 
-        /// <summary>Registers the map with a node for each level scene the game has.</summary>
-        public static void Register(Runtime runtime, IEnumerable<string> levelScenes) =>
-            runtime.Scenes.Register(SceneName, () => Build(CountLevels(levelScenes)));
-
-        /// <summary>The number of levels: the highest n with scenes for levels 1 … n.</summary>
-        public static int CountLevels(IEnumerable<string> levelScenes)
+        /// <summary>Registers the map with a node for each level up to the highest the game has; a
+        /// level not made yet shows as a locked stump.</summary>
+        public static void Register(Runtime runtime, IEnumerable<string> levelScenes)
         {
             var names = new HashSet<string>(levelScenes);
-            int n = 0;
-            while (names.Contains(GameManager.LevelSceneName(n + 1))) n++;
-            return n;
+            runtime.Scenes.Register(SceneName, () => Build(CountLevels(names), n => names.Contains(GameManager.LevelSceneName(n))));
         }
 
-        public static void Build(int levels)
+        /// <summary>The number of levels the map shows: the highest n with a scene for level n.</summary>
+        public static int CountLevels(IEnumerable<string> levelScenes)
+        {
+            int highest = 0;
+            foreach (var name in levelScenes)
+                if (name.StartsWith("Level", System.StringComparison.Ordinal)
+                    && int.TryParse(name.Substring(5), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+                    && n > highest && GameManager.LevelSceneName(n) == name)
+                    highest = n;
+            return highest;
+        }
+
+        /// <summary>The map of <paramref name="levels"/> nodes; those <paramref name="exists"/> denies
+        /// (all exist without it) are locked stumps that never open.</summary>
+        public static void Build(int levels, System.Func<int, bool> exists = null)
         {
             var layout = new MapLayout(levels);
             var root = new GameObject("Saga");
@@ -47,7 +56,11 @@ namespace Thicket.Game.Content.Map
             MapScenery.Build(layout, root.transform);
 
             var nodes = new GameObject("LevelSaga", root.transform);
-            for (int level = 1; level <= layout.Levels; level++) BuildNode(nodes.transform, layout, level);
+            for (int level = 1; level <= layout.Levels; level++)
+            {
+                if (exists == null || exists(level)) BuildNode(nodes.transform, layout, level);
+                else BuildStump(nodes.transform, layout, level);
+            }
             for (int level = 2; level <= layout.Levels; level++) BuildPath(root.transform, layout, level);
             var player = BuildCharacter(root.transform, layout);
 
@@ -64,6 +77,8 @@ namespace Thicket.Game.Content.Map
 
             LevelScaffold.BuildMusic();
             BuildInterface(root.transform, layout);
+            // The nodes and the map's buttons are one screen for keys and a pad; the shop is a panel of its own.
+            UiKit.Navigable(root);
         }
 
         private static void BuildNode(Transform parent, MapLayout layout, int level)
@@ -93,6 +108,16 @@ namespace Thicket.Game.Content.Map
             digits.sprite2 = Child(number.transform, "Tens", new Vector2(-0.25f, 0.12f), 5);
             digits.sprite3 = Child(number.transform, "Units", new Vector2(0.25f, 0.12f), 5);
             saga.levelSprite = digits;
+        }
+
+        /// <summary>The place of a level still to come: the locked stump, without a number, stars or tap area.</summary>
+        private static void BuildStump(Transform parent, MapLayout layout, int level)
+        {
+            var node = new GameObject("Level " + level.ToString(CultureInfo.InvariantCulture), parent);
+            node.transform.position = layout.Node(level);
+            var picture = node.AddComponent<SpriteRenderer>();
+            picture.sprite = SpriteLibrary.Get("map_node_locked");
+            picture.sortingOrder = 3;
         }
 
         private static SpriteRenderer Child(Transform parent, string name, Vector2 at, int order)

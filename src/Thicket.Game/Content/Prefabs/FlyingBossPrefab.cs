@@ -18,16 +18,16 @@ namespace Thicket.Game.Content.Prefabs
     /// </summary>
     public static class FlyingBossPrefab
     {
-        // The beetle: eight blows; a volley every 2.4 s while it may attack; a touch costs one health.
-        public const float Health = 8f;
+        // The beetle: ten blows; a volley every 2.4 s while it may attack; a touch costs one health.
+        public const float Health = 10f;
         public const float AttackInterval = 2.4f;     // InforStrength.AttackSpeed
         public const int ContactDamage = 1;
         // Its flight, heights over the floor.
-        public const float HangHeight = 3.2f;         // where it hangs, and its arc's ends
-        public const float ApexHeight = 5.4f;         // MAX_HEIGHT_FLY
+        public const float HangHeight = 3.6f;         // where it hangs, and its arc's ends: struck from the top of a jump
+        public const float ApexHeight = 5.0f;         // MAX_HEIGHT_FLY: its bar stays clear of the interface
         public const float AttackHeight = 4.0f;       // PosCanAttack: no volleys low at the ends
         public const float FlySpeed = 2.8f;           // SpeedMove, units/s
-        public const float TurnPause = 2f;            // TimeWait: the moment to strike it, low at an end
+        public const float TurnPause = 1.6f;          // TimeWait: the moment to strike it, low at an end
         public const float EdgeInset = 1.82f;         // turning points in from the arena's ends: half its length
         public const float WakeBeforeMiddle = 0.5f;   // posDitectPlayer, from the arena's middle
         // Its volley: three seeds, 1.3 apart, lobbed at 25° under a strong pull.
@@ -37,7 +37,7 @@ namespace Thicket.Game.Content.Prefabs
         // Its parts, in pixels of its 56×40 art from the centre, over 16.
         public static readonly Vector2 Mouth = new Vector2(1.2f, -0.3f);
         public static readonly Vector2 Back = new Vector2(-0.6f, 0.55f);
-        public const float BarAbove = 1.75f;
+        public const float BarAbove = 1.4f;           // just over the horn, clear of the interface at either end
         /// <summary>Where it flies when beaten: up over the middle, then off over the right wall.</summary>
         public const string DefaultFlight = "0,6;12,8.5";
 
@@ -115,7 +115,7 @@ namespace Thicket.Game.Content.Prefabs
             new GameObject("Back", go.transform).transform.localPosition = Back;
 
             Animations.Attach(go, "beetle");
-            AnimationSounds.Add(go, ("wings", 0.5f), ("boss_shot", 0.8f), ("boss_hit", 1f), ("boss_death", 1f));
+            AnimationSounds.Add(go, ("wings", 0.5f), ("boss_shot", 0.8f), ("boss_hit", 1f), ("spider_death", 0.9f));
             go.AddComponent<PlayerDamageEnemy>();
             // The flight first, so an attack comes in the very frame the flight allows it.
             var move = go.AddComponent<Boss01Move>();

@@ -40,7 +40,7 @@ namespace Thicket.Game.Enemies
             if (CurrentStateEnemy != State.IDLE)
             {
                 // A beaten bee falls: its removal has switched the attack off for good.
-                if (health != null && health.Get_Health <= 0f) return;
+                if (Player.InforStrength.IsBeaten(health)) return;
                 if (body != null) body.isKinematic = false;
                 if (beeMove != null) beeMove.enabled = true;
                 return;

@@ -45,7 +45,7 @@ namespace Thicket.Game.Enemies
         public override void Update()
         {
             GiunMove();
-            if (healthGiun == null || healthGiun.Get_Health > 0f) return;
+            if (!InforStrength.IsBeaten(healthGiun)) return;
             if (targetMove != null) targetMove.SetActive(false);
             if (gold != null) gold.SetActive(true);
             enabled = false;

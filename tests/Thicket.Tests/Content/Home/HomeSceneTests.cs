@@ -54,6 +54,67 @@ namespace Thicket.Tests.Content.Home
             Assert.True(Shown(host, "Title") && Shown(host, HomeScene.RemoveAdsButtonName));
         }
 
+        public enum Tap { Mouse, Finger, Enter, Space, PadA, PadStart }
+
+        [Theory]
+        [InlineData(Tap.Mouse, Key.Enter)]
+        [InlineData(Tap.Finger, Key.Space)]
+        [InlineData(Tap.Enter, Key.Enter)]
+        [InlineData(Tap.Space, Key.Space)]
+        [InlineData(Tap.PadA, Key.PadA)]
+        [InlineData(Tap.PadStart, Key.PadA)]
+        public void EveryDeviceTapsTheTitleAndPressesPlay(Tap tap, Key submit)
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(GameSetup.FirstScene));
+            host.Step(5);
+            // Before the tap there is nothing to select, so the tap's key presses nothing else.
+            Assert.Null(UINavigation.selected);
+            switch (tap)
+            {
+                case Tap.Mouse: host.Click(new Vector2(300f, 500f)); break;
+                case Tap.Finger: host.Click(new Vector2(300f, 500f), id: 1); break;
+                default: host.TapKey(System.Enum.Parse<Key>(tap.ToString())); host.Step(); break;
+            }
+            Assert.False(Shown(host, "TabToPlay"));
+            Assert.True(Shown(host, "Title"));
+            Assert.Equal(HomeScene.PlayButtonName, UINavigation.selected?.name);
+
+            host.TapKey(submit);
+            host.StepSeconds(0.7f);
+            Assert.Equal(SagaScene.SceneName, host.ActiveScene.name);
+        }
+
+        [Fact]
+        public void KeysReachTheSwitchesAndTheHowToPlayPanelAndCloseIt()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(GameSetup.FirstScene));
+            host.TapKey(Key.Enter);
+            host.Step();
+            void Tap(Key k) { host.TapKey(k); host.Step(); }
+            Tap(Key.Up);
+            Assert.Equal("ControlsButton", UINavigation.selected?.name);
+            Tap(Key.Right);
+            Tap(Key.Right);
+            Assert.Equal("EffectsOn", UINavigation.selected?.name);
+            Tap(Key.Enter);
+            Assert.False(AudioManager.audioEffect);
+            // The switch shows its other face in the same place, and the selection stays on it.
+            Assert.Equal("EffectsOff", UINavigation.selected?.name);
+            Tap(Key.Down);
+            Assert.Equal("TutorialButton", UINavigation.selected?.name);
+            Tap(Key.Enter);
+            Assert.True(Shown(host, "Tutorial"));
+            Assert.Equal("TutorialClose", UINavigation.selected?.name);
+            // The back key closes the panel; it does not also quit the game beneath it.
+            Tap(Key.Escape);
+            host.Step(2);
+            Assert.False(Shown(host, "Tutorial"));
+            Assert.False(host.Runtime.QuitRequested);
+            Assert.Equal("TutorialButton", UINavigation.selected?.name);
+        }
+
         [Fact]
         public void TheTogglesSwitchMusicAndEffects()
         {

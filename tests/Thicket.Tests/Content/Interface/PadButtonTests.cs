@@ -5,7 +5,8 @@ using Thicket.Tests.Game.Enemies;
 
 namespace Thicket.Tests.Content.Interface
 {
-    /// <summary>The gamepad in a level: A jumps, X attacks, Start and B pause and resume.</summary>
+    /// <summary>The gamepad in a level: the stick runs, A jumps, X attacks, Start and B pause and
+    /// resume, and the pause panel's buttons are worked with the pad alone.</summary>
     public class PadButtonTests
     {
         [Theory]
@@ -46,6 +47,42 @@ namespace Thicket.Tests.Content.Interface
             level.Host.KeyUp(Key.Left);
             level.Step(2);
             Assert.Equal(0f, pc.horizontal);
+        }
+
+        [Theory]
+        [InlineData(0.15f, 0)]   // inside the dead zone
+        [InlineData(0.9f, 1)]
+        [InlineData(-0.8f, -1)]
+        public void TheStickRunsThePlayerPastItsDeadZone(float x, int way)
+        {
+            using var level = new LevelWithBears();
+            var host = level.Host;
+            float start = level.Player.transform.position.X;
+            host.Runtime.Input.Pads.SetStick(0, new Vector2(x, 0.1f));
+            host.StepSeconds(0.5f);
+            float moved = level.Player.transform.position.X - start;
+            if (way == 0) Assert.True(System.Math.Abs(moved) < 0.05f, $"moved {moved}");
+            else Assert.True(moved * way > 1f, $"moved {moved}");
+            host.Runtime.Input.Pads.SetStick(0, Vector2.Zero);
+        }
+
+        [Theory]
+        [InlineData(Key.Escape, Key.Right, Key.Enter)]
+        [InlineData(Key.PadStart, Key.PadRight, Key.PadA)]
+        public void ThePausePanelIsWorkedWithKeysOrThePadAlone(Key pause, Key right, Key submit)
+        {
+            using var level = new LevelWithBears();
+            var host = level.Host;
+            host.TapKey(pause);
+            host.StepSeconds(0.3f);
+            Assert.Equal("Playbt", UINavigation.selected?.name);
+            host.TapKey(right);
+            host.Step();
+            Assert.Equal("Menu", UINavigation.selected?.name);
+            host.TapKey(submit);
+            host.Step(3);
+            Assert.Equal("saga", host.ActiveScene.name);
+            Assert.Equal(1f, Time.timeScale);
         }
 
         [Theory]

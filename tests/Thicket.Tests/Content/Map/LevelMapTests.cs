@@ -1,3 +1,4 @@
+using Thicket.Game;
 using System.Collections.Generic;
 using System.Linq;
 using Thicket.Game.Content.Map;
@@ -34,6 +35,16 @@ namespace Thicket.Tests.Content.Map
             }
             Assert.Equal(map.Host.Find("Level 1").transform.position, map.Player.transform.position);
             Assert.DoesNotContain(map.Host.LogLines, l => l.Level == LogLevel.Error);
+        }
+
+        [Fact]
+        public void AFirstRunKilledAtAnyWriteLeavesTheMapUnsetOrSetWithLevelOneOpen()
+        {
+            Thicket.Tests.Game.KilledWrites.AreAllOrNothing(store =>
+            {
+                var map = new MapFixture(store: store);
+                return (map, () => map.Open());
+            }, "CURRENT_LEVEL", "TOTAL_LEVEL_UNLOCK");
         }
 
         [Fact]
@@ -92,6 +103,33 @@ namespace Thicket.Tests.Content.Map
             Assert.Equal(level.ToString(), shown);
             digits.SetInt(0);
             Assert.DoesNotContain(new[] { digits.sprite1, digits.sprite2, digits.sprite3 }, r => r.gameObject.activeSelf);
+        }
+
+        [Fact]
+        public void ALevelBeyondOnesNotMadeYetHasItsNodeAndTheMissingOnesAreStumpsThatNeverOpen()
+        {
+            Assert.Equal(12, SagaScene.CountLevels(new[] { "home", "saga", "Level01", "Level02", "Level05", "Level7", "Level12" }));
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 12);
+            host.Settings.SetInt("CURRENT_LEVEL", 12);
+            host.Register(SagaScene.SceneName, () => SagaScene.Build(12, n => n <= 5 || n == 12));
+            host.Register("Level12", () => new GameObject("Stand-in Level12"));
+            Assert.True(host.LoadScene(SagaScene.SceneName));
+            host.StepSeconds(1f);
+
+            for (int n = 6; n <= 11; n++)
+            {
+                var stump = host.Find("Level " + n);
+                Assert.Null(stump.GetComponent<LevelSaga>());
+                Assert.Null(stump.GetComponent<Collider2D>());
+                Assert.Equal("map_node_locked", stump.GetComponent<SpriteRenderer>().sprite.name);
+            }
+            var node = host.Find("Level 12").GetComponent<LevelSaga>();
+            Assert.True(node.unLock);
+            host.Click(Camera.main.WorldToScreenPoint(node.transform.position));
+            host.StepSeconds(LevelSaga.LoadDelay + 0.5f);
+            Assert.Equal("Level12", host.ActiveScene.name);
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
 
         [Fact]

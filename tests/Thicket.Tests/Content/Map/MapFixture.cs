@@ -12,9 +12,9 @@ namespace Thicket.Tests.Content.Map
         public const int Levels = 8;
         public readonly HeadlessHost Host;
 
-        public MapFixture(int? current = null, int? unlocked = null, IReadOnlyDictionary<int, int> stars = null)
+        public MapFixture(int? current = null, int? unlocked = null, IReadOnlyDictionary<int, int> stars = null, ISettingsStore store = null)
         {
-            Host = new HeadlessHost(register: GameSetup.Register);
+            Host = new HeadlessHost(settings: store, register: GameSetup.Register);
             Host.Register(SagaScene.SceneName, () => SagaScene.Build(Levels));
             for (int n = 1; n <= Levels; n++)
             {
@@ -49,8 +49,8 @@ namespace Thicket.Tests.Content.Map
 
         public Vector2 ScreenOf(Vector2 world) => Camera.main.WorldToScreenPoint(world);
 
-        /// <summary>A tap on a node: press and release over it.</summary>
-        public void Tap(int level) => Host.Click(ScreenOf(Host.Find("Level " + level).transform.position));
+        /// <summary>A tap on a node: press and release over it, by the mouse or a finger.</summary>
+        public void Tap(int level, int pointer = InputState.MousePointer) => Host.Click(ScreenOf(Host.Find("Level " + level).transform.position), pointer);
 
         public void Dispose() => Host.Dispose();
     }

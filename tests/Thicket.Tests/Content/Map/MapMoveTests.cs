@@ -22,11 +22,11 @@ namespace Thicket.Tests.Content.Map
         }
 
         [Theory]
-        [InlineData(3, 4, 4, "walk")]
-        [InlineData(3, 7, 5, "fly")]
-        [InlineData(3, 4, 2, "fly")]
-        [InlineData(3, 4, 3, "wave")]
-        public void ATapMovesTheCharacterThenLoadsTheLevel(int current, int unlocked, int tapped, string move)
+        [InlineData(3, 4, 4, "walk", 0)]
+        [InlineData(3, 7, 5, "fly", 2)]    // a finger taps as the mouse does
+        [InlineData(3, 4, 2, "fly", 0)]
+        [InlineData(3, 4, 3, "wave", 1)]
+        public void ATapMovesTheCharacterThenLoadsTheLevel(int current, int unlocked, int tapped, string move, int pointer)
         {
             using var map = new MapFixture(current, unlocked).Open();
             var start = map.Player.transform.position;
@@ -34,7 +34,7 @@ namespace Thicket.Tests.Content.Map
             var route = new List<Vector2> { start };
             route.AddRange(move == "walk" ? new MapLayout(MapFixture.Levels).Path(tapped) : new[] { target });
 
-            map.Tap(tapped);
+            map.Tap(tapped, pointer);
             Assert.Equal(tapped, map.Stored("CURRENT_LEVEL"));
             Assert.Equal(1, map.Host.Logs.Count(LogLevel.Info, "GamePlay Button clicked"));
             Assert.Equal(move == "walk", map.PlayerIn("walk"));
@@ -134,20 +134,23 @@ namespace Thicket.Tests.Content.Map
             Assert.Equal(limit, cam.position.X, 2);
         }
 
-        [Fact]
-        public void ADragInsideTheMapFollowsTheFinger()
+        [Theory]
+        [InlineData(0)]
+        [InlineData(1)]
+        [InlineData(4)]
+        public void ADragInsideTheMapFollowsTheFinger(int pointer)
         {
             using var map = new MapFixture(current: 4, unlocked: 8).Open();
             var saga = map.Saga;
             float start = Camera.main.transform.position.X;
             var host = map.Host;
-            host.PointerDown(new Vector2(800f, 500f));
+            host.PointerDown(new Vector2(800f, 500f), pointer);
             host.Step();
-            host.PointerMove(new Vector2(680f, 500f));
+            host.PointerMove(new Vector2(680f, 500f), pointer);
             host.Step();
             // 120 pixels of a 1280-pixel screen move the map by 120/1280 of the view's width.
             Assert.Equal(start + 2f * saga.cameraSize * 120f / 1280f, saga.cameraPosition, 3);
-            host.PointerUp(new Vector2(680f, 500f));
+            host.PointerUp(new Vector2(680f, 500f), pointer);
             host.Step(120);
             Assert.Equal(SagaScene.SceneName, map.Scene);
             Assert.Equal(4, map.Stored("CURRENT_LEVEL"));

@@ -14,6 +14,8 @@ namespace Thicket.Tests.Engine.Core
         [InlineData("5 pointer MOVE 10.5 -2 3", "5 pointer move 10.5 -2 3")]
         [InlineData("9 pointer up 0 720 1", "9 pointer up 0 720 1")]
         [InlineData("300 quit", "300 quit")]
+        [InlineData("12 stick 1 -0.5", "12 stick 1 -0.5 0")]
+        [InlineData("12 STICK 0 0 2", "12 stick 0 0 2")]
         public void GoodLinesParse(string line, string expected)
         {
             var script = InputScript.Parse(line);
@@ -37,6 +39,10 @@ namespace Thicket.Tests.Engine.Core
         [InlineData("4 pointer down 1 NaN", "bad y coordinate 'NaN'")]
         [InlineData("4 pointer down 1 2 -1", "bad pointer id '-1'")]
         [InlineData("4 quit now", "'quit' takes nothing more, found 'now'")]
+        [InlineData("4 stick 1", "expected '4 stick <x> <y> [pad]'")]
+        [InlineData("4 stick 1.5 0", "bad stick x '1.5' (from -1 to 1)")]
+        [InlineData("4 stick 0 Infinity", "bad stick y 'Infinity' (from -1 to 1)")]
+        [InlineData("4 stick 0 0 9", "bad gamepad '9' (0 to 7)")]
         public void BadLinesNameFileAndLine(string line, string problem)
         {
             var text = "# a comment\n\n1 down A\n" + line + "\n";

@@ -1,6 +1,9 @@
 using System;
 using System.Linq;
+using Thicket.Game;
 using Thicket.Game.Bosses;
+using Thicket.Game.Level;
+using Thicket.Game.World;
 using Thicket.Game.Content;
 using Thicket.Game.Content.Prefabs;
 using Thicket.Game.Items;
@@ -117,6 +120,7 @@ namespace Thicket.Tests.Game.Bosses
         {
             using var a = new Arena();
             var m = a.Move;
+            m.TimeWait = 2f;
             m.timer = pause;
             a.Beetle.transform.position = new Vector2(0f, m.PosCanAttack + above);
             m.Move();
@@ -131,6 +135,8 @@ namespace Thicket.Tests.Game.Bosses
             a.Wake();
             var m = a.Move;
             var c = a.Combat;
+            // Quarter seconds add up exactly to these.
+            m.TimeWait = 2f;
             c.Strength.AttackSpeed = 2.5f;
             Assert.True(a.Host.StepUntil(() => m.timer == 0f, 20f), "reaches the left edge and turns");
             Assert.True(a.At.X <= m.PosEdgeLeft.position.X);
@@ -305,6 +311,46 @@ namespace Thicket.Tests.Game.Bosses
             a.Health.LoseHealth(1f);
             a.Host.Step(2);
             Assert.Equal((int)FlyingBossPrefab.Health - 2, bar.current_health);
+        }
+
+        [Fact]
+        public void TheBeetlesLevelStartsOverOnDeathAndOpensItsExitDoorOnceTheBeetleHasBeenBeatenSevenSeconds()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene("Level12"));
+            var gm = host.Get<GameManager>();
+            Assert.True(gm.isBossMap);
+            Assert.Equal("Level12", gm.NameBoss);
+            var player = host.Get<PlayerController>(includeInactive: true).gameObject;
+            Assert.True(host.StepUntil(() => player.activeSelf, 6f), "released from the entry door");
+            var doors = host.Get<DoorManager>();
+            var beetle = host.Get<Boss01Combat>();
+            Assert.Same(beetle.gameObject, doors.boss);
+            Assert.Equal(Boss01Combat.State.Idle, beetle.StateBoss);
+            // The beetle's view is the boss view: its arc spans the hollow.
+            Assert.Equal(17.8f - 3.625f, beetle.checkAttack.distanceMove, 2);
+
+            player.GetComponent<InforStrength>().LoseHealth(100f);
+            host.Step(2);
+            Assert.Equal("Level12", host.ActiveScene.name);
+            Assert.NotSame(gm, host.Get<GameManager>());
+
+            gm = host.Get<GameManager>();
+            player = host.Get<PlayerController>(includeInactive: true).gameObject;
+            Assert.True(host.StepUntil(() => player.activeSelf, 6f));
+            doors = host.Get<DoorManager>();
+            host.Get<Boss01Combat>().Strength.LoseHealth(100f);
+            DoorTrigger Exit() => host.GetAll<DoorTrigger>().SingleOrDefault(d => (Vector2)d.transform.position == doors.posDoorClose);
+            host.StepSeconds(6.8f);
+            Assert.Null(Exit());
+            host.StepSeconds(0.4f);
+            var exit = Exit();
+            Assert.NotNull(exit);
+            player.GetComponent<InforStrength>().shield_active = true;
+            player.transform.position = exit.transform.position;
+            host.Step(3);
+            Assert.Equal(GameManager.StateGame.Ending, gm.state);
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
     }
 }

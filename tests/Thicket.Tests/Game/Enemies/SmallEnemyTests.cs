@@ -170,6 +170,23 @@ namespace Thicket.Tests.Game.Enemies
             Assert.Null(level.Host.Find(bee.name));
         }
 
+        [Fact]
+        public void ABeatenBeeStaysDownOnItsOwnOnceItsHealthIsRemoved()
+        {
+            using var level = new LevelWithBears();
+            var bee = Build("Bee", new Vector2(14f, G + 3f));
+            MovePlayer(level, 14f);
+            level.Step(3);
+            Assert.True(bee.GetComponent<BeeMove>().enabled);
+            bee.GetComponent<InforStrength>().LoseHealth(1f);
+            level.Step(2);
+            Assert.Null(bee.GetComponent<InforStrength>());
+            // Without the removal's own switching off, the bee's controller alone keeps it down.
+            bee.GetComponent<GetHit>().enabled = false;
+            level.Step(5);
+            Assert.False(bee.GetComponent<BeeMove>().enabled);
+        }
+
         // Worm ---------------------------------------------------------------------------------
 
         private static bool Arrived(EnemyGiun worm, Transform point) => worm.targetMove.transform.position == point.position;
@@ -226,8 +243,13 @@ namespace Thicket.Tests.Game.Enemies
             Assert.True(worm.up);
 
             int score = level.Manager.GET_SCORE;
+            // Its health goes, and is removed, before its own turn comes: it still reads as beaten.
+            worm.enabled = false;
             worm.healthGiun.LoseHealth(1f);
             level.Step(2);
+            Assert.False(worm.healthGiun, "the beaten worm's health is removed");
+            worm.enabled = true;
+            level.Step();
             Assert.False(worm.targetMove.activeSelf);
             Assert.True(worm.gold.activeSelf);
             Assert.False(worm.enabled);

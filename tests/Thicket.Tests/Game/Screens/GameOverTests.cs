@@ -1,7 +1,4 @@
 using System;
-using System.IO;
-using Thicket.Game.Content;
-using Thicket.Game.Content.Levels;
 using Thicket.Game.Items;
 using Thicket.Game.Level;
 using Thicket.Game.Player;
@@ -13,39 +10,14 @@ namespace Thicket.Tests.Game.Screens
     /// door, the player and a strip of lava a few steps to the right.</summary>
     public sealed class GameOverTests : IDisposable
     {
-        private readonly string folder = Directory.CreateTempSubdirectory("thicket-lava-").FullName;
+        private readonly ScaffoldedLevel level = new ScaffoldedLevel();
 
-        public void Dispose()
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        public void Dispose() => level.Dispose();
 
-        private const int Width = 30, Height = 10;
-
-        private string WriteLevel()
-        {
-            // A level names its tileset inside its own folder.
-            File.Copy(AssetPaths.Get("sprites", "tilesets", "ground.tsx"), Path.Combine(folder, "ground.tsx"), true);
-            var tileset = "ground.tsx";
-            var rows = new System.Text.StringBuilder();
-            for (int y = 0; y < Height; y++)
-            {
-                for (int x = 0; x < Width; x++) rows.Append(y >= Height - 2 ? "2" : "0").Append(x < Width - 1 || y < Height - 1 ? "," : "");
-                rows.Append('\n');
-            }
-            File.WriteAllText(Path.Combine(folder, "Level07.tmx"),
-                "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n" +
-                $"<map version=\"1.10\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\">\n" +
-                " <properties><property name=\"CurrentLevel\" type=\"int\" value=\"7\"/></properties>\n" +
-                $" <tileset firstgid=\"1\" source=\"{tileset}\"/>\n" +
-                $" <layer id=\"1\" name=\"Ground\" width=\"{Width}\" height=\"{Height}\">\n  <data encoding=\"csv\">\n{rows}</data>\n </layer>\n" +
-                " <objectgroup id=\"2\" name=\"Objects\">\n" +
-                "  <object id=\"1\" name=\"Door\" class=\"DoorStart\" x=\"32\" y=\"112\" width=\"16\" height=\"16\"/>\n" +
-                "  <object id=\"2\" name=\"Hero\" class=\"Player\" x=\"48\" y=\"112\" width=\"16\" height=\"16\"/>\n" +
-                "  <object id=\"3\" name=\"Lava\" class=\"LavaZone\" x=\"128\" y=\"112\" width=\"48\" height=\"16\"/>\n" +
-                " </objectgroup>\n</map>\n");
-            return "Level07";
-        }
+        private string WriteLevel(GameFixture f) => level.Write(f,
+            "  <object id=\"1\" name=\"Door\" class=\"DoorStart\" x=\"32\" y=\"112\" width=\"16\" height=\"16\"/>\n" +
+            "  <object id=\"2\" name=\"Hero\" class=\"Player\" x=\"48\" y=\"112\" width=\"16\" height=\"16\"/>\n" +
+            "  <object id=\"3\" name=\"Lava\" class=\"LavaZone\" x=\"128\" y=\"112\" width=\"48\" height=\"16\"/>\n");
 
         [Theory]
         [InlineData("Replay")]
@@ -59,15 +31,7 @@ namespace Thicket.Tests.Game.Screens
             store.SetInt("ROCK", 5);
             store.SetInt("SCORE", 1000);
             using var f = new GameFixture(store);
-            PrefabCatalog.RegisterAll();
-            f.Host.Runtime.Scenes.AddSource(new LevelSource(folder)
-            {
-                Scaffold = LevelScaffold.Build,
-                MapPropertyTypes = LevelScaffold.ControllerComponents,
-                BuildTiles = TileLayerBuilder.Build,
-                Wire = LevelScaffold.Wire,
-            });
-            Assert.True(f.Host.LoadScene(WriteLevel()));
+            Assert.True(f.Host.LoadScene(WriteLevel(f)));
             var player = f.Host.Get<PlayerController>(true);
             var over = f.Host.Get<UIGameOver>(true);
             for (int i = 0; i < 400 && !player.gameObject.activeSelf; i++) f.Step();

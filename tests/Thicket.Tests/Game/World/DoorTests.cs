@@ -1,3 +1,4 @@
+using System.Linq;
 using Thicket.Game.Content;
 using Thicket.Game.Content.Prefabs;
 using Thicket.Game.Level;
@@ -111,7 +112,7 @@ namespace Thicket.Tests.Game.World
             public UIPlayerHealth HealthBar;
         }
 
-        private static BossLevel Boss(GameFixture f)
+        private static BossLevel Boss(GameFixture f, bool bossHealth = true)
         {
             var s = new BossLevel();
             f.Build(() =>
@@ -123,8 +124,12 @@ namespace Thicket.Tests.Game.World
                 var hud = new GameObject("PlayerHealthUI") { tag = "PlayerHealthUI" };
                 s.HealthBar = hud.AddComponent<UIPlayerHealth>();
                 s.HealthBar.enabled = false;
-                s.Boss = new GameObject("Boss").AddComponent<InforStrength>();
-                s.Boss.MaxHealth = s.Boss.currentHealth = 10f;
+                var boss = new GameObject("Boss");
+                if (bossHealth)
+                {
+                    s.Boss = boss.AddComponent<InforStrength>();
+                    s.Boss.MaxHealth = s.Boss.currentHealth = 10f;
+                }
                 var go = new GameObject("DoorManager");
                 go.SetActive(false);
                 s.Manager = go.AddComponent<DoorManager>();
@@ -132,7 +137,7 @@ namespace Thicket.Tests.Game.World
                 s.Manager.posDoorClose = new Vector2(6f, 0f);
                 s.Manager.Door = DoorPrefabs.BuildManagedTemplate(At(0f));
                 s.Manager.player = s.Player.gameObject;
-                s.Manager.boss = s.Boss.gameObject;
+                s.Manager.boss = boss;
                 s.Manager.MobileController = s.Controls;
                 go.SetActive(true);
             });
@@ -165,6 +170,40 @@ namespace Thicket.Tests.Game.World
             Assert.True(entry);
             f.Seconds(0.3f);
             Assert.False(entry);
+        }
+
+        [Fact]
+        public void ABossWithoutHealthStillLetsThePlayerOutButNeverCountsAsBeaten()
+        {
+            using var f = new GameFixture();
+            var s = Boss(f, bossHealth: false);
+            f.Seconds(1f);
+            Assert.True(s.Player.gameObject.activeSelf && s.Controls.activeSelf && s.Manager.playerCome);
+            f.Seconds(10f);
+            Assert.False(s.Manager.doorSpawnEnd);
+        }
+
+        [Theory]
+        [InlineData("boss", "the boss 'Coin4' has no health (InforStrength): it can never be beaten")]
+        [InlineData("none", "the door manager 'Doors' has no boss: its exit door can never open")]
+        public void ABossLevelWhoseBossHasNoHealthIsReportedAsItLoadsAndStillLetsThePlayerOut(string boss, string fault)
+        {
+            using var f = new GameFixture();
+            using var level = new ScaffoldedLevel();
+            string bossProperty = boss == "boss" ? "<property name=\"boss\" type=\"object\" value=\"4\"/>" : "";
+            var name = level.Write(f,
+                "  <object id=\"1\" name=\"Doors\" class=\"DoorManager\" x=\"32\" y=\"16\" width=\"16\" height=\"16\"><properties>" +
+                "<property name=\"Door\" type=\"object\" value=\"2\"/><property name=\"posDoorOpen\" value=\"3,3\"/>" +
+                "<property name=\"posDoorClose\" value=\"20,3\"/>" + bossProperty + "</properties></object>\n" +
+                "  <object id=\"2\" name=\"Door2\" class=\"Door\" x=\"48\" y=\"16\" width=\"16\" height=\"16\"/>\n" +
+                "  <object id=\"3\" name=\"Hero\" class=\"Player\" x=\"64\" y=\"16\" width=\"16\" height=\"16\"/>\n" +
+                "  <object id=\"4\" name=\"Coin4\" class=\"Coin\" x=\"160\" y=\"112\" width=\"16\" height=\"16\"/>\n",
+                "<property name=\"isBossMap\" type=\"bool\" value=\"true\"/><property name=\"NameBoss\" value=\"Level07\"/>");
+            Assert.True(f.Host.LoadScene(name));
+            Assert.True(f.Host.HasLog(LogLevel.Error, $"Level 'Level07': {fault}"), string.Join("\n", f.Host.LogLines.Select(l => l.Text)));
+            var player = f.Host.Get<PlayerController>(true);
+            f.Seconds(6f);
+            Assert.True(player.gameObject.activeSelf, "the player comes out of the entry door");
         }
 
         [Fact]
