@@ -27,7 +27,7 @@ namespace Thicket.Game.Content
         public static readonly Type[] ControllerComponents =
         {
             typeof(GameManager), typeof(TimeGame), typeof(ItemManager), typeof(ConstantPriceShop),
-            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
+            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax), typeof(LevelBackdrop),
             typeof(Interface.LevelTitle),
         };
 
