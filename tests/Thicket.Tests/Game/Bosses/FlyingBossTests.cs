@@ -316,15 +316,16 @@ namespace Thicket.Tests.Game.Bosses
         [Fact]
         public void TheBeetlesLevelStartsOverOnDeathAndOpensItsExitDoorOnceTheBeetleHasBeenBeatenSevenSeconds()
         {
-            using var level = new BossLevel("Level12");
-            var beetle = level.Host.Get<Boss01Combat>();
-            Assert.Same(beetle.gameObject, level.Doors.boss);
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            BossLevelFlow.Enter(host, "Level12");
+            Assert.Equal("Level12", host.Get<GameManager>().NameBoss);
+            var beetle = host.Get<Boss01Combat>();
+            Assert.Same(beetle.gameObject, host.Get<DoorManager>().boss);
             Assert.Equal(Boss01Combat.State.Idle, beetle.StateBoss);
             // The beetle's view is the boss view: its arc spans the hollow.
             Assert.Equal(17.8f - 3.625f, beetle.checkAttack.distanceMove, 2);
-            level.DieAndStartOver();
-            level.BeatTheBossAndLeave(level.Host.Get<Boss01Combat>().Strength);
-            Assert.DoesNotContain(level.Host.LogLines, l => l.Level == LogLevel.Error);
+            BossLevelFlow.DeathStartsOverAndTheBeatenBossOpensTheWayOut(host, "Level12", h => h.Get<Boss01Combat>().Strength);
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
     }
 }

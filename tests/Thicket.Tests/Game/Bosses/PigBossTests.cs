@@ -184,10 +184,10 @@ namespace Thicket.Tests.Game.Bosses
         [Fact]
         public void TheBossLevelReloadsOnDeathAndOpensItsExitDoorSevenSecondsAfterThePigDies()
         {
-            using var level = new BossLevel("Level05");
-            Assert.Equal(level.Doors.posDoorOpen.X, level.Player.transform.position.X, 1);
-            level.DieAndStartOver();
-            level.BeatTheBossAndLeave(level.Host.Get<BossPigControl>().healthBoss);
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            var player = BossLevelFlow.Enter(host, "Level05");
+            Assert.Equal(host.Get<DoorManager>().posDoorOpen.X, player.transform.position.X, 1);
+            BossLevelFlow.DeathStartsOverAndTheBeatenBossOpensTheWayOut(host, "Level05", h => h.Get<BossPigControl>().healthBoss);
         }
     
         /// <summary>In the boss level the stick glances off the pig with a clang and takes no

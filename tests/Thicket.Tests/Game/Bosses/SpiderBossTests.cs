@@ -235,15 +235,16 @@ namespace Thicket.Tests.Game.Bosses
         [Fact]
         public void TheFinaleReloadsItselfOnDeathAndOpensItsExitOnceTheSpiderIsBeatenAndTheEndScreenShows()
         {
-            using var level = new BossLevel("Level20");
-            var boss = level.Host.Get<Boss02_spide>();
-            Assert.Same(boss.spideBoss.gameObject, level.Doors.boss);
-            Assert.Same(level.Player.transform, boss.player);
-            level.DieAndStartOver();
-            level.BeatTheBossAndLeave(level.Host.Get<Boss02_spide>().Health);
-            var end = level.Manager._UIEndGame;
-            Assert.True(level.Host.StepUntil(() => end != null && end.gameObject.activeInHierarchy, 3f), "the level-end screen shows");
-            Assert.DoesNotContain(level.Host.LogLines, l => l.Level == LogLevel.Error);
+            using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
+            var player = BossLevelFlow.Enter(host, "Level20");
+            Assert.Equal("Level20", host.Get<Thicket.Game.Level.GameManager>().NameBoss);
+            var boss = host.Get<Boss02_spide>();
+            Assert.Same(boss.spideBoss.gameObject, host.Get<DoorManager>().boss);
+            Assert.Same(player.transform, boss.player);
+            BossLevelFlow.DeathStartsOverAndTheBeatenBossOpensTheWayOut(host, "Level20", h => h.Get<Boss02_spide>().Health);
+            var end = host.Get<Thicket.Game.Level.GameManager>()._UIEndGame;
+            Assert.True(host.StepUntil(() => end != null && end.gameObject.activeInHierarchy, 3f), "the level-end screen shows");
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
 }
 }
