@@ -16,6 +16,7 @@ namespace Thicket.Game
             ResetClassState();
             Content.Showcase.ShowcaseScene.Register(runtime);
             Content.Gallery.GalleryScene.Register(runtime);
+            Content.Sandbox.SkillPanelScene.Register(runtime);
             Content.Home.HomeScene.Register(runtime);
             Content.Shop.ShopScene.Register(runtime);
             var levels = LevelScenes.CreateSource();
@@ -49,7 +50,7 @@ namespace Thicket.Game
 
         /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
         /// no live audio or ads manager, no purchase connections, gold not yet loaded, no coins counted, map taps
-        /// accepted, home screen not yet tapped, fresh scriptable services (a window host installs
+        /// accepted, home screen not yet tapped, the stored key bindings, fresh scriptable services (a window host installs
         /// its drawn stand-ins after this).</summary>
         public static void ResetClassState()
         {
@@ -69,6 +70,7 @@ namespace Thicket.Game
             Map.LevelSaga.click = true;
             Map.HomeController.tab = 0;
             Content.Interface.ControlsLayout.compact = true;
+            Player.ControlMap.Current = Player.ControlMap.Load();
             Services.Reset();
             Services.Purchases = Content.StandIns.DesktopServices.Store();
         }

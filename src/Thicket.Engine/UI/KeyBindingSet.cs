@@ -54,6 +54,17 @@ namespace Thicket.Engine
             }
         }
 
+        /// <summary>Removes every binding to the object named <paramref name="objectName"/>, releasing what it holds.</summary>
+        public void UnbindObject(string objectName)
+        {
+            for (int i = bindings.Count - 1; i >= 0; i--)
+            {
+                if (bindings[i].Name != objectName) continue;
+                Release(bindings[i]);
+                bindings.RemoveAt(i);
+            }
+        }
+
         public void Clear()
         {
             foreach (var b in bindings) Release(b);

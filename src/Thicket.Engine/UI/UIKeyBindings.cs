@@ -17,6 +17,10 @@ namespace Thicket.Engine
         /// <summary>Removes the bindings of a key (a held one is released first).</summary>
         public static void Unbind(Key key) => Set.Unbind(key);
 
+        /// <summary>Removes every key's binding to the object named <paramref name="buttonObjectName"/>
+        /// (one held is released first), so the object can be bound afresh.</summary>
+        public static void UnbindButton(string buttonObjectName) => Set.UnbindObject(buttonObjectName);
+
         /// <summary>Removes every binding.</summary>
         public static void Clear() => Set.Clear();
     }

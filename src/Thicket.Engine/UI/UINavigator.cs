@@ -36,6 +36,8 @@ namespace Thicket.Engine
         // The player moved the selection since the group took the keys; until then a first choice
         // that shows late (a close button that appears after a moment) takes the selection.
         private bool moved;
+        // The target a move left a row from, so that coming back to the row returns to it.
+        private Component rowLeft;
         private Vector2 heldDirection;
         private float heldFor, nextRepeat;
 
@@ -82,7 +84,12 @@ namespace Thicket.Engine
         {
             if (go == null || !Refresh()) return false;
             foreach (var t in targets)
-                if (ReferenceEquals(t.gameObject, go)) { SelectTarget(t); return true; }
+                if (ReferenceEquals(t.gameObject, go))
+                {
+                    moved = true;
+                    SelectTarget(t);
+                    return true;
+                }
             return false;
         }
 
@@ -266,6 +273,9 @@ namespace Thicket.Engine
                 if (score < bestScore) { bestScore = score; best = t; }
             }
             if (best == null) return;
+            string bestRow = ((INavigable)best).NavigationRow;
+            if (row != null && bestRow != row) rowLeft = selected;
+            else if (bestRow != null && row == null && Holds(rowLeft) && ((INavigable)rowLeft).NavigationRow == bestRow) best = rowLeft;
             moved = true;
             SelectTarget(best);
         }

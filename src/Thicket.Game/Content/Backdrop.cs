@@ -8,7 +8,8 @@ namespace Thicket.Game.Content
     /// <summary>
     /// The scenery behind a level: a sky that stays with the camera, and far hills, jungle trees and
     /// near bushes that drift against the camera's motion at their own rates (nearer is faster),
-    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds.
+    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds; or,
+    /// for a level whose map names the "cave" backdrop, a dark hollow with rock columns and a roof.
     /// </summary>
     public static class Backdrop
     {
@@ -21,10 +22,14 @@ namespace Thicket.Game.Content
         {
             var cam = camera.GetComponent<Camera>();
             float halfHeight = cam.orthographicSize;
+            var style = LevelBackdrop.Of(map);
+            camera.AddComponent<LevelBackdrop>().backdrop = style;
+            bool cave = style == LevelBackdrop.Style.cave;
+            if (cave) cam.backgroundColor = Color.FromHex("#1b1326");
 
             var sky = new GameObject("Sky", camera.transform);
             var skyRenderer = sky.AddComponent<SpriteRenderer>();
-            skyRenderer.sprite = SpriteLibrary.Get("bg_sky");
+            skyRenderer.sprite = SpriteLibrary.Get(cave ? "bg_cave" : "bg_sky");
             skyRenderer.sortingLayerName = "Background";
             skyRenderer.sortingOrder = -100;
             var skySize = skyRenderer.sprite.size;
@@ -40,12 +45,24 @@ namespace Thicket.Game.Content
             parallax.ParallaxReductionFactor_layer03 = TreeFactor;
             parallax.ParallaxReductionFactor_layer05 = HillFactor;
             parallax.ParallaxReductionFactor_layer02 = 3f;
-            parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + 2.5f, -90);
-            // The volcano's fire rides on the hills but stays out of the dusk, so it glows at night.
-            foreach (var hills in parallax.layer05) Overlay(hills, "bg_hills_glow", -89);
-            parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
-            parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
-            parallax.layer02 = Clouds(camera, halfHeight);
+            if (cave)
+            {
+                // Far columns, near stalagmites, and the roof's fringe hanging from the top of the view.
+                parallax.layer05 = Strip(camera, "bg_cave_far", -halfHeight + 0.5f, -90);
+                parallax.layer03 = Strip(camera, "bg_cave_near", -halfHeight - 0.5f, -80);
+                var roof = SpriteLibrary.Get("bg_cave_roof");
+                parallax.layer01 = Strip(camera, "bg_cave_roof", halfHeight - roof.size.Y + 0.2f, -70);
+                parallax.layer02 = new Transform[0];
+            }
+            else
+            {
+                parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + 2.5f, -90);
+                // The volcano's fire rides on the hills but stays out of the dusk, so it glows at night.
+                foreach (var hills in parallax.layer05) Overlay(hills, "bg_hills_glow", -89);
+                parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
+                parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                parallax.layer02 = Clouds(camera, halfHeight);
+            }
 
             // Dusk falls past the map's "pos_active" x; without it the day lasts the whole level.
             var dusk = camera.AddComponent<GradientEffect>();

@@ -27,7 +27,7 @@ namespace Thicket.Game.Content
         public static readonly Type[] ControllerComponents =
         {
             typeof(GameManager), typeof(TimeGame), typeof(ItemManager), typeof(ConstantPriceShop),
-            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax),
+            typeof(CameraControllerLimited), typeof(GradientEffect), typeof(BackgroundParallax), typeof(LevelBackdrop),
             typeof(Interface.LevelTitle),
         };
 
@@ -144,14 +144,17 @@ namespace Thicket.Game.Content
         {
             DoorManager doors = null;
             Bosses.BossPigControl pig = null;
+            Bosses.Boss02_spide spider = null;
             InforStrength bossHealth = null;
             foreach (var go in objects)
             {
                 doors ??= go.GetComponent<DoorManager>();
                 pig ??= go.GetComponentInChildren<Bosses.BossPigControl>(true);
+                spider ??= go.GetComponentInChildren<Bosses.Boss02_spide>(true);
                 bossHealth ??= BossHealthIn(go);
             }
             if (pig != null && pig.player == null) pig.player = player;
+            if (spider != null && spider.player == null) spider.player = player.transform;
             if (doors != null)
             {
                 doors.player = player;

@@ -69,9 +69,9 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("AxeBear", AxeBearPrefab.Build, AxeBearPrefab.Components);
             PrefabRegistry.Register("AxeBearCheckPoint", AxeBearPrefab.BuildCheckPoint, AxeBearPrefab.CheckPointComponents);
             PrefabRegistry.Register("FallingRock", ThrowerPrefabs.BuildFallingRock, ThrowerPrefabs.RockComponents);
-            PrefabRegistry.Register("RockBear", ThrowerPrefabs.BuildRockBear, ThrowerPrefabs.RockBearComponents);
+            PrefabRegistry.Register("RockBear", ThrowerPrefabs.BuildRockBear, ThrowerPrefabs.RockBearComponents).WithParameter("wake", typeof(float));
             PrefabRegistry.Register("HangingBomb", ThrowerPrefabs.BuildHangingBomb, ThrowerPrefabs.BombComponents);
-            PrefabRegistry.Register("ArcStone", ThrowerPrefabs.BuildArcStone, ThrowerPrefabs.StoneComponents);
+            PrefabRegistry.Register("ArcStone", ThrowerPrefabs.BuildArcStone, ThrowerPrefabs.StoneComponents).WithParameter("from", typeof(string));
             PrefabRegistry.Register("PigBoss", PigBossPrefab.Build, PigBossPrefab.Components);
             PrefabRegistry.Register("FlyingBoss", FlyingBossPrefab.Build, FlyingBossPrefab.Components).WithParameter("flight", typeof(string));
             PrefabRegistry.Register("DoorManager", PigBossPrefab.BuildDoorManager, PigBossPrefab.DoorManagerComponents);

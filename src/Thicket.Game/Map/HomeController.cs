@@ -54,7 +54,8 @@ namespace Thicket.Game.Map
             // The release quits only after a press seen here: the press that left the map for
             // this screen must not also close the game when it is let go.
             // Under a purchase dialog the back key is not the title screen's.
-            if ((Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadB)) && !EventSystem.current.IsCovered(gameObject)) backHeld = true;
+            // Nor is it while a panel of the screen (how to play, the controls) takes it.
+            if ((Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadB)) && !EventSystem.current.IsCovered(gameObject) && !Screens.PanelBack.Handling) backHeld = true;
             if ((Input.GetKeyUp(Key.Escape) || Input.GetKeyUp(Key.PadB)) && backHeld)
             {
                 Log.Info("Quit");

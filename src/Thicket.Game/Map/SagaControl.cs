@@ -59,8 +59,11 @@ namespace Thicket.Game.Map
             if (player != null && player.transform.childCount > 0) aniPlayer = player.transform.GetChild(0).GetComponent<Animator>();
             if (localSaga.GetCurrentLevel() == -1)
             {
+                // One write: a first run cut short must not leave the map set up with no level open.
+                using var batch = Settings.Batch();
                 localSaga.SetCurrentLevel(1);
                 localSaga.SetTotalLeLevelUnlock(1);
+                batch.Commit();
             }
         }
 
@@ -205,8 +208,10 @@ namespace Thicket.Game.Map
         /// <summary>Stores the developer override's progress values.</summary>
         public void SaveData()
         {
+            using var batch = Settings.Batch();
             localSaga.SetTotalLeLevelUnlock(test.levelUnlock);
             localSaga.SetCurrentLevel(test.currentLevel);
+            batch.Commit();
         }
     }
 }

@@ -56,12 +56,18 @@ namespace Thicket.Tools
                 ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step.\n"
                 : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
             var pilot = new Pilot(sloppy ? new Hesitation(seed) : null);
+            // In a spider's lair a pilot of its own fights it.
+            var spider = new SpiderPilot(sloppy ? seed : (int?)null) { Trace = trace };
             int finishedAt = -1;
             for (int frame = 1; frame <= limitFrames; frame++)
             {
                 var manager = host.Get<GameManager>();
                 var player = host.Get<PlayerController>();
-                var events = finishedAt < 0 ? pilot.Decide(player) : pilot.ReleaseAll();
+                List<(bool, Key)> events;
+                if (finishedAt >= 0) events = spider.InCharge ? spider.ReleaseAll() : pilot.ReleaseAll();
+                else if (spider.InCharge && spider.ShouldTakeOver(player)) events = spider.Decide(player, null);
+                else if (spider.ShouldTakeOver(player)) events = spider.Decide(player, pilot.ReleaseAll());
+                else events = pilot.Decide(player);
                 foreach (var (down, key) in events)
                 {
                     host.Runtime.Input.SetKey(key, down);
@@ -181,13 +187,16 @@ namespace Thicket.Tools
                     return Swim(p, list);
                 }
                 if (jump && ++jumpFrames >= 6) { list.Add((false, Key.Space)); jump = false; cooldown = 8; }
-                bool go = !ShouldWait(player, p);
+                // A boulder rolling this way is jumped over where the player stands; one rolling
+                // away is let go to the end of its track first.
+                int boulder = Boulder(p);
+                bool go = !ShouldWait(player, p) && boulder >= 0;
                 int way = go ? 1 : 0;
                 if (go && careful != null) way = careful.Steer(player, p, player.grounded && ShouldJump(p));
                 Steer(list, way);
-                if (way <= 0 || OnMovingGround(p)) return list;
+                if ((way <= 0 && boulder <= 0) || OnMovingGround(p)) return list;
                 if (cooldown > 0) { cooldown--; return list; }
-                if (!jump && player.grounded && ShouldJump(p))
+                if (!jump && player.grounded && (boulder > 0 || ShouldJump(p)))
                 {
                     list.Add((true, Key.Space));
                     jump = true;
@@ -296,11 +305,39 @@ namespace Thicket.Tools
                     var d = deck.transform.position - feet;
                     if (d.X < -1f || d.X > 20f || MathF.Abs(d.Y) > 9f) continue;
                     if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return careful != null && deck.GetComponentInParent<PlatformMove>() != null && careful.LetPass(deck);
-                    // Only ground that travels by itself is worth waiting for.
-                    if (deck.GetComponentInParent<PlatformMove>() != null) coming = true;
+                    // Only ground that travels by itself to this height is worth waiting for.
+                    if (ComesTo(deck.GetComponentInParent<PlatformMove>(), feet)) coming = true;
                 }
                 careful?.NothingAtEdge();
                 return coming;
+            }
+
+            /// <summary>A path platform one of whose way-points is level with the feet, ahead.</summary>
+            private static bool ComesTo(PlatformMove deck, Vector2 feet)
+            {
+                if (deck?.path?.ListPoint == null) return false;
+                foreach (var point in deck.path.ListPoint)
+                {
+                    var d = (Vector2)point.position - feet;
+                    if (point != deck.path.transform && MathF.Abs(d.Y) < 0.6f && d.X > -1f && d.X < 20f) return true;
+                }
+                return false;
+            }
+
+            /// <summary>+1 when a rock bear's boulder rolls at the player and is a jump away, −1 when it
+            /// rolls away just ahead (wait for it to turn), 0 otherwise.</summary>
+            private static int Boulder(Vector2 feet)
+            {
+                foreach (var thrower in GameObject.FindObjectsOfType<Thicket.Game.Enemies.RockRollWithBear>())
+                {
+                    if (thrower.state != Thicket.Game.Enemies.RockRollWithBear.State.RockRoll || thrower.rock == null || !thrower.rock.gameObject.activeInHierarchy) continue;
+                    var d = (Vector2)thrower.rock.position - feet;
+                    if (MathF.Abs(d.Y) > 1.5f) continue;
+                    bool coming = thrower.des < thrower.rock.position.X;
+                    if (coming && d.X > 1.5f && d.X < 3.2f) return 1;
+                    if (!coming && d.X > -0.5f && d.X < 4.5f) return -1;
+                }
+                return 0;
             }
 
             /// <summary>A crater just ahead is about to fire or its bomb is still rising from it, or the

@@ -131,7 +131,7 @@ namespace Thicket.Tools.Commands
 
         private static void Window(string level, string replay, int frames)
         {
-            string dll = DesktopDll();
+            string dll = Faults.DesktopBuild.Dll();
             if (dll == null) { Console.WriteLine("  window: the desktop build was not found (dotnet build Thicket.sln first)"); return; }
             string data = Directory.CreateTempSubdirectory("thicket-bench-").FullName;
             try
@@ -165,19 +165,6 @@ namespace Thicket.Tools.Commands
             string path = Path.Combine(dir, "hold-right.txt");
             File.WriteAllText(path, text.ToString());
             return path;
-        }
-
-        /// <summary>The desktop build of the checkout, in this tool's configuration if it exists.</summary>
-        private static string DesktopDll()
-        {
-            var bin = Path.Combine(Path.GetDirectoryName(AssetPaths.Root), "src", "Thicket.Desktop", "bin");
-            string config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-            foreach (var c in new[] { config, config == "Release" ? "Debug" : "Release" })
-            {
-                var dll = Path.Combine(bin, c, "net10.0", "Thicket.dll");
-                if (File.Exists(dll)) return dll;
-            }
-            return null;
         }
 
         private static (int, string) RunProcess(string file, List<string> args)

@@ -20,6 +20,10 @@ namespace Thicket.Game.Content.Art
             yield return Strip("bg_hills_glow", glow);
             yield return Strip("bg_trees", Trees(pal));
             yield return Strip("bg_bushes", Bushes(pal));
+            yield return Strip("bg_cave", CaveDark(pal));
+            yield return Strip("bg_cave_far", CaveRocks(pal, far: true));
+            yield return Strip("bg_cave_near", CaveRocks(pal, far: false));
+            yield return Strip("bg_cave_roof", CaveRoof(pal));
         }
 
         private static SpriteSource Strip(string name, PixelImage img) =>
@@ -247,6 +251,95 @@ namespace Thicket.Game.Content.Art
                     img[x, y] = c;
                 }
             }
+            return img;
+        }
+
+        // A cave: a dark hollow instead of a sky, rock columns and stalagmites for hills, and a
+        // fringe of stalactites hanging from the top of the view.
+
+        /// <summary>The hollow's gloom: darkest at the top, a faint blue-grey haze low down where
+        /// light comes off the water.</summary>
+        private static PixelImage CaveDark(Palette pal)
+        {
+            var img = new PixelImage(64, 256);
+            Color top = Color.Lerp(pal["outline"], pal["stone_dark"], 0.3f), mid = pal["stone_dark"];
+            Color low = Color.Lerp(pal["stone_dark"], pal["water_dark"], 0.55f);
+            for (int y = 0; y < img.Height; y++)
+            {
+                float t = y / (float)(img.Height - 1);
+                for (int x = 0; x < img.Width; x++)
+                {
+                    float d = ((x + y * 2) % 4) / 4f * 0.08f;
+                    float q = MathF.Floor((t + d) * 8) / 8;
+                    img[x, y] = q < 0.5f ? Mix(top, mid, q * 2) : Mix(mid, low, (q - 0.5f) * 2);
+                }
+            }
+            return img;
+        }
+
+        /// <summary>Rock columns and stalagmites rising from the bottom of the strip: far ones pale
+        /// with haze and tall, near ones darker, lower and lumpier, each lit on its left edge.</summary>
+        private static PixelImage CaveRocks(Palette pal, bool far)
+        {
+            int h = far ? 160 : 96;
+            var img = new PixelImage(Width, h);
+            Color haze = Color.Lerp(pal["stone_dark"], pal["water_dark"], 0.5f);
+            Color body = far ? Color.Lerp(pal["stone"], haze, 0.55f) : Color.Lerp(pal["stone_dark"], pal["outline"], 0.25f);
+            uint c = body.ToRgba32(), lit = Color.Lerp(body, pal["stone_light"], far ? 0.25f : 0.35f).ToRgba32();
+            uint shade = Color.Lerp(body, pal["outline"], 0.35f).ToRgba32();
+            // Spires: (x, height, half-width at the foot), all inside the strip so it repeats.
+            var spires = far
+                ? new (int x, int h, int w)[] { (20, 120, 14), (76, 80, 10), (130, 140, 18), (196, 95, 12), (250, 60, 8), (300, 130, 16), (366, 85, 11), (420, 110, 15), (482, 70, 9) }
+                : new (int x, int h, int w)[] { (40, 50, 16), (110, 34, 12), (170, 62, 18), (236, 40, 13), (290, 56, 15), (350, 30, 10), (402, 48, 14), (466, 38, 12) };
+            for (int x = 0; x < Width; x++)
+            {
+                // A rolling floor of rubble joins the spires' feet.
+                double floor = h - (far ? 24 : 18) + Wave(x, (8, 3, 0.4), (19, 1.5, 1.2));
+                double top = floor;
+                foreach (var sp in spires)
+                {
+                    int dx = Math.Min(Math.Abs(x - sp.x), Width - Math.Abs(x - sp.x));
+                    if (dx > sp.w) continue;
+                    // A rounded cone: steep near the tip, flaring at the foot.
+                    double f = dx / (double)sp.w;
+                    top = Math.Min(top, h - sp.h * (1 - f * f * (far ? 0.9 : 0.8)) + Wave(x, (64, 1, sp.x)));
+                }
+                for (int y = Math.Max(0, (int)top); y < h; y++)
+                {
+                    bool edge = y < top + 2;
+                    bool leftLit = x > 0 && (y < top + 6) && ((x / 2 + y) % 7 == 0);
+                    bool crack = ((x * 7 + y * 3) % 23 == 0);
+                    img[x, y] = edge ? lit : crack ? shade : leftLit ? lit : c;
+                }
+            }
+            return img;
+        }
+
+        /// <summary>Stalactites hanging from the strip's top edge, with drips of light at their tips.</summary>
+        private static PixelImage CaveRoof(Palette pal)
+        {
+            int h = 72;
+            var img = new PixelImage(Width, h);
+            // Nearer than the hollow's far wall, so a shade lighter than the gloom behind it.
+            Color body = Color.Lerp(pal["stone_dark"], pal["stone"], 0.35f);
+            uint c = body.ToRgba32(), lit = Color.Lerp(body, pal["stone_light"], 0.4f).ToRgba32();
+            uint drip = Color.Lerp(pal["water_light"], pal["stone_dark"], 0.3f).ToRgba32();
+            var hangs = new (int x, int len, int w)[] { (14, 40, 7), (48, 22, 5), (90, 58, 9), (134, 30, 6), (170, 46, 8), (214, 18, 4), (250, 52, 8), (300, 28, 6), (338, 62, 10), (384, 24, 5), (420, 44, 7), (470, 34, 6) };
+            for (int x = 0; x < Width; x++)
+            {
+                double bottom = 10 + Wave(x, (6, 3, 0.8), (17, 2, 0.2));
+                foreach (var hg in hangs)
+                {
+                    int dx = Math.Min(Math.Abs(x - hg.x), Width - Math.Abs(x - hg.x));
+                    if (dx > hg.w) continue;
+                    double f = dx / (double)hg.w;
+                    bottom = Math.Max(bottom, hg.len * (1 - Math.Sqrt(f)));
+                }
+                for (int y = 0; y < (int)bottom && y < h; y++)
+                    img[x, y] = y > bottom - 3 && x % 3 != 0 ? lit : c;
+            }
+            foreach (var hg in hangs)
+                if (hg.len + 2 < h) { img[hg.x, hg.len] = drip; img[hg.x, hg.len + 2] = drip; }
             return img;
         }
     }

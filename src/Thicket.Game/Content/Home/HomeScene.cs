@@ -69,9 +69,12 @@ namespace Thicket.Game.Content.Home
             home.TabToPlay = tap.gameObject;
 
             home.bee = BuildBee(root);
-            BuildToggles(root, home);
+            var controls = ControlsPanel.Build(root);
+            BuildToggles(root, home, controls);
             home.removeAds = BuildRemoveAds(root);
-            home.tutorial = BuildTutorial(root, home);
+            // How to play: every control for the keyboard and the pad, as bound now.
+            home.tutorial = ControlsPanel.BuildHelp(root, home, nameof(HomeController.Exit), "Tutorial", "TutorialClose");
+            controls.transform.SetAsLastSibling();
             home.fadeScene = BuildFade(root);
             UiKit.Navigable(canvas, play.gameObject);
         }
@@ -89,8 +92,8 @@ namespace Thicket.Game.Content.Home
         }
 
         /// <summary>The music and effect switches (an "on" and an "off" button each, one shown at a
-        /// time), the tutorial button and the fold-out social buttons, shown after the first tap.</summary>
-        private static void BuildToggles(Transform root, HomeController home)
+        /// time), the controls and tutorial buttons and the fold-out social buttons, shown after the first tap.</summary>
+        private static void BuildToggles(Transform root, HomeController home, GameObject controls)
         {
             var group = Full("Music", root);
             home.music = group;
@@ -99,6 +102,7 @@ namespace Thicket.Game.Content.Home
             home.btOffSound = Toggle("MusicOff", group.transform, "icon_music", true, new Vector2(-128f, -24f), size, home, nameof(HomeController.ButtonOffSound));
             home.btOnEffect = Toggle("EffectsOn", group.transform, "icon_effect", false, new Vector2(-24f, -24f), size, home, nameof(HomeController.ButtonOffEffect));
             home.btOffEffect = Toggle("EffectsOff", group.transform, "icon_effect", true, new Vector2(-24f, -24f), size, home, nameof(HomeController.ButtonOnEffect));
+            ControlsPanel.Opener("ControlsButton", group.transform, controls, "KEYS", "icon_controls", TopRight, new Vector2(-232f, -24f), size);
             UiKit.Button("TutorialButton", group.transform, null, "?", BottomRight, new Vector2(-24f, 24f), new Vector2(84f, 84f), home, nameof(HomeController.Tutorial))
                 .GetComponentInChildren<Text>().fontSize = 44f;
             SocialButtons.Build(group.transform, new Vector2(-124f, 24f));
@@ -111,38 +115,6 @@ namespace Thicket.Game.Content.Home
             var pic = UiKit.Picture("Icon", b.transform, icon, Centre, Vector2.Zero, size * 0.62f, off ? new Color(0.6f, 0.6f, 0.6f) : Color.white);
             if (off) UiKit.Picture("Cross", b.transform, "cross", Centre, Vector2.Zero, size * 0.7f);
             return b.gameObject;
-        }
-
-        /// <summary>How to play: the controls, and a button that closes the panel.</summary>
-        private static GameObject BuildTutorial(Transform root, HomeController home)
-        {
-            var holder = Full("Tutorial", root);
-            UiKit.Dim(holder.transform);
-            var panel = UiKit.Panel("Panel", holder.transform, Centre, Vector2.Zero, new Vector2(760f, 470f));
-            UiKit.Label("Heading", panel.transform, "HOW TO PLAY", 44f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(700f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
-            var rows = new[]
-            {
-                ("button_left", "button_right", "Run: arrows, A and D"),
-                ("button_jump", null, "Jump: Space, W or Up"),
-                ("button_attack", null, "Attack: J or Ctrl"),
-                (null, null, "Gamepad: the stick runs, A jumps, X attacks"),
-            };
-            for (int i = 0; i < rows.Length; i++)
-            {
-                var (a, b, text) = rows[i];
-                float y = -100f - i * 80f;
-                if (a != null) UiKit.Picture("Key" + i, panel.transform, a, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(72f, 72f));
-                if (b != null) UiKit.Picture("KeyB" + i, panel.transform, b, new Vector2(0f, 1f), new Vector2(140f, y), new Vector2(72f, 72f));
-                if (a != null)
-                    UiKit.Label("Line" + i, panel.transform, text, 28f, new Vector2(0f, 1f), new Vector2(240f, y - 6f), new Vector2(480f, 60f), TextAnchor.MiddleLeft);
-                else // a row without pictures is a note across the panel
-                    UiKit.Label("Line" + i, panel.transform, text, 24f, new Vector2(0.5f, 1f), new Vector2(0f, y - 4f), new Vector2(700f, 40f), TextAnchor.MiddleCenter);
-            }
-            UiKit.Label("Goal", panel.transform, "Reach the exit door before the time runs out!", 22f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 40f), TextAnchor.MiddleCenter, UiKit.Gold);
-            var close = UiKit.Button("TutorialClose", panel.transform, "cross", null, TopRight, new Vector2(16f, 16f), new Vector2(64f, 64f), home, nameof(HomeController.Exit));
-            UiKit.Navigable(holder, close.gameObject);
-            holder.SetActive(false);
-            return holder;
         }
 
         private static GameObject BuildSnow(Transform root)

@@ -3,7 +3,8 @@ using Thicket.Game.Level;
 namespace Thicket.Game.Content.Interface
 {
     /// <summary>The back key in a level (Escape, or the pad's Start or B): pauses, or resumes when the
-    /// pause panel is open. Under an ad or a dialog it does nothing: the level stays held.</summary>
+    /// pause panel is open. Under an ad or a dialog it does nothing: the level stays held; over the
+    /// pause panel's own panels (how to play, the controls) it closes them.</summary>
     public sealed class BackKey : Behaviour
     {
         private InfomationGame hud;
@@ -18,7 +19,7 @@ namespace Thicket.Game.Content.Interface
         public override void Update()
         {
             if (hud == null || !(Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.PadStart) || Input.GetKeyDown(Key.PadB))) return;
-            if (EventSystem.current.IsCovered(hud.gameObject)) return;
+            if (EventSystem.current.IsCovered(hud.gameObject) || Screens.PanelBack.Handling) return;
             var pauseButton = GameObject.Find("Pause");
             if (pauseButton == null) return;
             if (hud.pause != null && hud.pause.activeSelf) hud.Replay();

@@ -2,7 +2,8 @@ using Thicket.Game.Level;
 
 namespace Thicket.Game.Content.Interface
 {
-    /// <summary>The pause panel: resume, reload and map, and the music and sound-effect switches.</summary>
+    /// <summary>The pause panel: resume, reload and map, the music and sound-effect switches, and
+    /// the How-to-play and controls panels.</summary>
     public static class PausePanel
     {
         private static readonly Vector2 C = new Vector2(0.5f, 0.5f);
@@ -24,6 +25,11 @@ namespace Thicket.Game.Content.Interface
             hud.offEffect = Switch("EffectOff", box.transform, "icon_effect", true, new Vector2(60f, -125f), hud, "ClickOnEffect");
             hud.offSound.SetActive(false);
             hud.offEffect.SetActive(false);
+            // Drawn over the pause panel, as its own panels.
+            var help = ControlsPanel.BuildHelp(canvas);
+            var controls = ControlsPanel.Build(canvas);
+            ControlsPanel.Opener("HelpButton", box.transform, help, "?", null, C, new Vector2(-180f, -125f), new Vector2(80f, 80f));
+            ControlsPanel.Opener("ControlsButton", box.transform, controls, "KEYS", "icon_controls", C, new Vector2(180f, -125f), new Vector2(80f, 80f));
             UiKit.Navigable(panel, play);
             panel.SetActive(false);
             return panel;

@@ -78,6 +78,9 @@ namespace Thicket.Game.Content.Interface
             second.SetActive(false);
             end.botton02 = second;
             end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "GIFT", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
+            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -22f), 90f);
+            BindKeys(Key.G, "GiftBox");
+            BindKeys(Key.PadY, "GiftBox");
             end.GiftBox.SetActive(false);
             end.percentage = GiftChance;
 
@@ -102,7 +105,7 @@ namespace Thicket.Game.Content.Interface
 
         /// <summary>The desktop key of a button, small and under its name.</summary>
         private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
-            UiKit.Label(name, parent, key, UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(x, y + 12f), new Vector2(160f, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
+            UiKit.KeyHint(parent, name, key, new Vector2(x, y + 12f));
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);

@@ -47,6 +47,7 @@ namespace Thicket.Game.Content.Interface
             purchase.btPurchase = UiKit.Button("BtPurchase", box.transform, null, "BUY", new Vector2(0.5f, 0f), new Vector2(-130f, 30f), new Vector2(210f, 76f), purchase, "BuyItem").gameObject;
             purchase.btExit = UiKit.Button("BtExit", box.transform, null, "NO", new Vector2(0.5f, 0f), new Vector2(130f, 30f), new Vector2(210f, 76f), purchase, "ExitPurchase").gameObject;
             UiKit.Navigable(panel, purchase.btPurchase);
+            panel.AddComponent<PanelBack>().close = purchase.btExit.GetComponent<Button>();
             panel.SetActive(false);
             return panel;
         }
@@ -60,6 +61,7 @@ namespace Thicket.Game.Content.Interface
             UiKit.Label("Text", box.transform, "You can not carry\nany more of these.", 20f, C, new Vector2(0f, -30f), new Vector2(540f, 60f)).lineSpacing = 1.3f;
             limit.btLimit = UiKit.Button("BtLimit", box.transform, null, "OK", new Vector2(0.5f, 0f), Vector2.Zero + new Vector2(0f, 26f), new Vector2(200f, 76f), limit, "Back").gameObject;
             UiKit.Navigable(panel, limit.btLimit);
+            panel.AddComponent<PanelBack>().close = limit.btLimit.GetComponent<Button>();
             panel.SetActive(false);
             return panel;
         }
@@ -75,6 +77,7 @@ namespace Thicket.Game.Content.Interface
             money.btMoreMoney = UiKit.Button("BtMoreMoney", box.transform, null, "GET GOLD", new Vector2(0.5f, 0f), new Vector2(-140f, 26f), new Vector2(240f, 76f), money, "btMoreCoin").gameObject;
             money.btExit = UiKit.Button("BtExit", box.transform, null, "CLOSE", new Vector2(0.5f, 0f), new Vector2(140f, 26f), new Vector2(240f, 76f), money, "BtExit").gameObject;
             UiKit.Navigable(panel, money.btExit);
+            panel.AddComponent<PanelBack>().close = money.btExit.GetComponent<Button>();
             panel.SetActive(false);
             return panel;
         }

@@ -6,7 +6,7 @@ namespace Thicket.Game.Content.Interface
     /// The HUD's skills: the skill switch (its picture is the selected skill's slot, with the
     /// count and limit of a thrown skill) beside the attack button, below the play area, and the
     /// three support buttons with their countdown overlays under the health bar. Keys click the
-    /// same buttons.
+    /// same buttons (the player's controls bind them), and each shows its first key.
     /// </summary>
     public static class SkillHud
     {
@@ -14,7 +14,8 @@ namespace Thicket.Game.Content.Interface
         public static readonly string[] SupportButtons = { "SupportHealth", "SupportShoe", "SupportArmor" };
         private static readonly string[] SupportItems = { "HEALTH", "SHOE", "ARMOR" };
         private static readonly string[] SupportIcons = { "icon_health", "icon_shoe", "icon_armor" };
-        private const float SlotSize = 88f, SupportSize = 84f, SupportGap = 18f;
+        private const float SlotSize = 88f, SupportGap = 18f;
+        internal const float SupportSize = 84f;
 
         public static (AttackSkillManager skills, SupportSkillManager support) Build(Transform hud, ControlsLayout layout)
         {
@@ -43,8 +44,7 @@ namespace Thicket.Game.Content.Interface
             // The switch's own mark, beside the slot: two arrows, and its key.
             var mark = UiKit.Picture("SwitchMark", button.transform, "button_switch", new Vector2(0f, 0.5f), new Vector2(-18f, -24f), new Vector2(34f, 34f));
             mark.transform.SetAsLastSibling();
-            UiKit.Label("Key", button.transform, "K", UiKit.SmallText, new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
-            foreach (var k in new[] { Key.K, Key.Tab, Key.PadRightShoulder, Key.PadY }) UIKeyBindings.Bind(k, Switch, BindMode.Click);
+            KeyLabel.Add(UiKit.Label("Key", button.transform, "K", UiKit.SmallText, new Vector2(1f, 1f), new Vector2(6f, 6f), new Vector2(28f, 24f), TextAnchor.MiddleCenter, UiKit.Gold), Player.Control.Switch);
             return manager;
         }
 
@@ -77,28 +77,30 @@ namespace Thicket.Game.Content.Interface
             var buttons = new GameObject[3];
             for (int i = 0; i < 3; i++)
             {
-                float x = (i - 1) * (SupportSize + SupportGap);
-                var button = UiKit.Button(SupportButtons[i], group.transform, "slot_plate", null, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(SupportSize, SupportSize), null);
+                var button = SupportButton(group.transform, i, new Vector2((i - 1) * (SupportSize + SupportGap), 0f), out manager.countDown[i]);
                 button.onClick.AddPersistentListener(manager, "ActiveItems", i);
-                // Blocked until its first countdown has run (the overlays start as the level opens).
-                button.interactable = false;
-                button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
-                UiKit.Picture("Icon", button.transform, SupportIcons[i], new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(60f, 60f));
-                var count = UiKit.Label("Count", button.transform, "0/0", UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(SupportSize, 24f));
-                UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
-                manager.countDown[i] = Countdown(button, i, SupportItems[i], count);
                 buttons[i] = button.gameObject;
             }
             manager.UIHealth = buttons[0];
             manager.UIShoe = buttons[1];
             manager.UIShile = buttons[2];
-            UIKeyBindings.Bind(Key.Alpha1, SupportButtons[0], BindMode.Click);
-            UIKeyBindings.Bind(Key.Alpha2, SupportButtons[1], BindMode.Click);
-            UIKeyBindings.Bind(Key.Alpha3, SupportButtons[2], BindMode.Click);
-            UIKeyBindings.Bind(Key.PadLeftShoulder, SupportButtons[0], BindMode.Click);
-            UIKeyBindings.Bind(Key.PadUp, SupportButtons[1], BindMode.Click);
-            UIKeyBindings.Bind(Key.PadDown, SupportButtons[2], BindMode.Click);
             return manager;
+        }
+
+        /// <summary>Support button <paramref name="i"/> (health, shoe, armor) with its icon, count, key and
+        /// countdown overlay; what a click does is the caller's.</summary>
+        internal static Button SupportButton(Transform group, int i, Vector2 at, out GameObject countdown)
+        {
+            var button = UiKit.Button(SupportButtons[i], group, "slot_plate", null, new Vector2(0.5f, 0.5f), at, new Vector2(SupportSize, SupportSize), null);
+            // Blocked until its first countdown has run (the overlays start as the level opens).
+            button.interactable = false;
+            button.disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.8f);
+            UiKit.Picture("Icon", button.transform, SupportIcons[i], new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(60f, 60f));
+            var count = UiKit.Label("Count", button.transform, "0/0", UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(SupportSize, 24f));
+            KeyLabel.Add(UiKit.Label("Key", button.transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold),
+                Player.Control.Potion + i);
+            countdown = Countdown(button, i, SupportItems[i], count);
+            return button;
         }
 
         /// <summary>The overlay over a support button: a shade, a gold sweep that fills as the time

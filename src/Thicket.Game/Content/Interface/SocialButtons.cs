@@ -67,6 +67,7 @@ namespace Thicket.Game.Content.Interface
             UiKit.Button("SendInvite", box.transform, null, "INVITE", new Vector2(0.5f, 0f), new Vector2(-130f, 26f), new Vector2(220f, 76f), share, nameof(SocialShare.Invite));
             var close = UiKit.Button("CloseInvite", box.transform, null, "CLOSE", new Vector2(0.5f, 0f), new Vector2(130f, 26f), new Vector2(220f, 76f), control, nameof(SocialButtonController.CloseInvite));
             UiKit.Navigable(panel, close.gameObject);
+            panel.AddComponent<Screens.PanelBack>().close = close;
             panel.SetActive(false);
             return panel;
         }

@@ -68,13 +68,7 @@ namespace Thicket.Game.Content.Interface
             trigger.triggers.Add(entry);
         }
 
-        /// <summary>Arrows or A/D move, Space/W/Up jump, J or Ctrl attack; a gamepad's stick or d-pad and face buttons likewise.</summary>
-        public static void BindKeys()
-        {
-            foreach (var k in new[] { Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft }) UIKeyBindings.Bind(k, Left, BindMode.Hold);
-            foreach (var k in new[] { Key.Right, Key.D, Key.PadRight, Key.PadStickRight }) UIKeyBindings.Bind(k, Right, BindMode.Hold);
-            foreach (var k in new[] { Key.Space, Key.W, Key.Up, Key.PadA }) UIKeyBindings.Bind(k, Jump, BindMode.Hold);
-            foreach (var k in new[] { Key.J, Key.LeftControl, Key.RightControl, Key.PadX }) UIKeyBindings.Bind(k, Attack, BindMode.Hold);
-        }
+        /// <summary>The keys and pad buttons of the player's controls (the stick runs too) drive the buttons.</summary>
+        public static void BindKeys() => Player.ControlMap.Current.Apply();
     }
 }

@@ -12,6 +12,9 @@ namespace Thicket.Game.Content.Levels
     {
         public const long MaxMapFileBytes = 8 * 1024 * 1024;
         public const long MaxTilesetFileBytes = 1024 * 1024;
+        /// <summary>How deep elements may nest: a map needs five levels (map, layer, object,
+        /// properties, property).</summary>
+        public const int MaxXmlDepth = 16;
         public const int MaxMapWidth = 4096;
         public const int MaxMapHeight = 512;
         /// <summary>Cells of one tile layer (width × height).</summary>

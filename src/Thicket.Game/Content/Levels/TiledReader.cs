@@ -129,14 +129,16 @@ namespace Thicket.Game.Content.Levels
             {
                 throw new LevelLoadException(path, $"can not be read: {e.Message}");
             }
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, MaxCharactersInDocument = maxBytes };
             try
             {
-                using var reader = XmlReader.Create(new MemoryStream(bytes), new XmlReaderSettings
-                {
-                    DtdProcessing = DtdProcessing.Prohibit,
-                    XmlResolver = null,
-                    MaxCharactersInDocument = maxBytes,
-                });
+                // A quick pass first: elements nested without end (a file cut or pasted wrongly)
+                // would take a tree of them a long time to build.
+                using (var scan = XmlReader.Create(new MemoryStream(bytes), settings))
+                    while (scan.Read())
+                        if (scan.Depth > LevelLimits.MaxXmlDepth)
+                            throw new LevelLoadException(path, $"elements nest deeper than {LevelLimits.MaxXmlDepth} levels", line: ((IXmlLineInfo)scan).LineNumber);
+                using var reader = XmlReader.Create(new MemoryStream(bytes), settings);
                 return XDocument.Load(reader, LoadOptions.SetLineInfo);
             }
             catch (XmlException e)

@@ -1,15 +1,18 @@
 namespace Thicket.Game.Content.Prefabs
 {
     /// <summary>A trigger that shows <see cref="target"/> the first time the player walks in, then
-    /// switches itself off (a stone that, shown, is thrown at the player).</summary>
+    /// switches itself off (a stone that, shown, is thrown at the player). It may also swap a pose:
+    /// show <see cref="alsoShow"/> and hide <see cref="alsoHide"/> (the thrower's throw).</summary>
     public sealed class ShowOnPlayer : Behaviour
     {
-        public GameObject target;
+        public GameObject target, alsoShow, alsoHide;
 
         public override void OnTriggerEnter2D(Collider2D other)
         {
             if (!other.CompareTag("Player")) return;
             target?.SetActive(true);
+            alsoShow?.SetActive(true);
+            alsoHide?.SetActive(false);
             gameObject.SetActive(false);
         }
     }

@@ -305,7 +305,8 @@ namespace Thicket.Game.Content.Prefabs
         {
             var go = new GameObject(name, parent);
             go.transform.position = hang;
-            var body = new GameObject("Body", go.transform) { layer = EnemyParts.EnemyLayer };
+            // Tagged as an enemy: the stick strikes it with its sound and sparks.
+            var body = new GameObject("Body", go.transform) { tag = "Enemy", layer = EnemyParts.EnemyLayer };
             var art = body.AddComponent<SpriteRenderer>();
             art.sprite = SpriteLibrary.Get("small_spider_hang_0");
             art.sortingLayerName = "Enemies";

@@ -22,7 +22,7 @@ namespace Thicket.Game.Content.Prefabs
         public const float BoulderAt = 3.2f;
         public const float ThrowAt = 5f;
         public const float TrackFrom = 7.5f;       // the track runs from here to the rectangle's right end
-        public const float WakeRadius = 6f;        // the player is noticed this far from the bear's start
+        public const float WakeRadius = 6f;        // the player is noticed this far from the bear's start (the level's "wake")
         public const float BoulderRadius = 0.6f;
         public const float RollSpeed = 5f;         // SpeedRockRoll
         public static readonly Vector2 HeldAt = new Vector2(0.1f, 1.75f);     // over the bear's head
@@ -91,7 +91,9 @@ namespace Thicket.Game.Content.Prefabs
         }
 
         /// <summary>
-        /// The rock bear on flat ground. Children in the order its code reads them: the boulder, the
+        /// The rock bear on flat ground; it wakes when the player comes within <c>wake</c> units of
+        /// where it stands (a level parameter), so a level can have its boulder rolling before the
+        /// player arrives. Children in the order its code reads them: the boulder, the
         /// bear (its children: the boulder in its paws, where the thrown boulder appears, where it
         /// lands), the carry point, the throw point, where the bear leaves (the rectangle's left end)
         /// and the two ends of the rolling track.
@@ -135,7 +137,7 @@ namespace Thicket.Game.Content.Prefabs
 
             var wake = root.AddComponent<CircleCollider2D>();
             wake.isTrigger = true;
-            wake.radius = WakeRadius;
+            wake.radius = ctx.Parameter("wake", WakeRadius);
             root.AddComponent<RockRollWithBear>().SpeedRockRoll = RollSpeed;
             return root;
         }
@@ -245,17 +247,21 @@ namespace Thicket.Game.Content.Prefabs
             return go;
         }
 
-        /// <summary>A stone lobbed at the player, once, from the placed rectangle's right end when
-        /// they walk into the rectangle (or an 8×4 area to the left of the point).</summary>
+        /// <summary>A stone lobbed at the player, once, by a bear standing at the placed rectangle's
+        /// right end (or <c>from</c> tiles beyond it, say up on a ledge) when they walk into the
+        /// rectangle (or an 8×4 area to the left of the point). The bear holds the stone over its
+        /// head until it throws, so the player sees it coming.</summary>
         public static GameObject BuildArcStone(PrefabContext ctx)
         {
             var size = ctx.Size.X > 1f ? ctx.Size : StoneCheckSize;
             var ground = ctx.Size.X > 1f ? ctx.Bottom : ctx.Bottom - new Vector2(size.X / 2f, 0f);
             var root = new GameObject(ctx.Name ?? "ArcStone");
             root.transform.position = ground;
+            var thrower = new Vector2(size.X / 2f, 0f) + Offsets.One(ctx.Parameter("from", "0,0"), Vector2.Zero, ctx.Name);
 
             var stone = new GameObject("Stone", root.transform) { layer = EnemyParts.EnemyLayer };
-            stone.transform.localPosition = new Vector2(size.X / 2f, 1f);
+            // Where the thrower (facing left) holds it overhead.
+            stone.transform.localPosition = thrower + new Vector2(-HeldAt.X, HeldAt.Y);
             var picture = new GameObject("Picture", stone.transform);
             var sprite = picture.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("rock_thrown");
@@ -273,13 +279,41 @@ namespace Thicket.Game.Content.Prefabs
             stone.AddComponent<HideAfter>().seconds = StoneLife;
             stone.SetActive(false);
 
+            // The thrower, facing the way the player comes from: ready with the stone overhead,
+            // then the throw, whose last frame it holds.
+            var bear = new GameObject("Thrower", root.transform);
+            bear.transform.localPosition = thrower;
+            bear.transform.localScale = new Vector2(-1f, 1f);
+            var ready = BearPose(bear.transform, "Ready", SpriteLibrary.Get("rock_bear_carry_0"));
+            var held = new GameObject("Held", ready.transform);
+            held.transform.localPosition = HeldAt;
+            var heldSprite = held.AddComponent<SpriteRenderer>();
+            heldSprite.sprite = SpriteLibrary.Get("rock_thrown");
+            heldSprite.sortingLayerName = "Enemies";
+            heldSprite.sortingOrder = 1;
+            var throwing = BearPose(bear.transform, "Throw", SpriteLibrary.Frames("rock_bear_throw")[0]);
+            throwing.AddComponent<SpriteAnimation>().clip = new AnimationClip("throw", SpriteLibrary.Frames("rock_bear_throw"), 8f, loop: false);
+            throwing.SetActive(false);
+
             var check = new GameObject("Check", root.transform);
             check.transform.localPosition = new Vector2(0f, size.Y / 2f);
             var area = check.AddComponent<BoxCollider2D>();
             area.isTrigger = true;
             area.size = size;
-            check.AddComponent<ShowOnPlayer>().target = stone;
+            var show = check.AddComponent<ShowOnPlayer>();
+            show.target = stone;
+            show.alsoShow = throwing;
+            show.alsoHide = ready;
             return root;
+        }
+
+        private static GameObject BearPose(Transform parent, string name, Sprite picture)
+        {
+            var go = new GameObject(name, parent);
+            var r = go.AddComponent<SpriteRenderer>();
+            r.sprite = picture;
+            r.sortingLayerName = "Enemies";
+            return go;
         }
     }
 }

@@ -7,7 +7,12 @@ namespace Thicket.Game.Content.StandIns
     public sealed class CardChoice : Behaviour
     {
         public Action<int> onChoice;
+        /// <summary>The choice the back key makes.</summary>
+        public int cancelChoice;
         private bool done;
+
+        /// <summary>True once a choice has been made (the card goes at the end of the frame).</summary>
+        public bool IsDone => done;
 
         public void Choose(int choice)
         {

@@ -5,7 +5,14 @@ namespace Thicket.Game.Content.StandIns
     /// does meanwhile.</summary>
     public sealed class CardHold : Behaviour
     {
-        public override void Awake() => Time.Hold(this);
+        /// <summary>The frame the card appeared in: the key that made it must not also close it.</summary>
+        public int shownInFrame;
+
+        public override void Awake()
+        {
+            shownInFrame = Time.frameCount;
+            Time.Hold(this);
+        }
 
         public override void OnDestroy() => Time.Release(this);
     }

@@ -23,6 +23,9 @@ namespace Thicket.Game.Content.StandIns
         private float elapsed;
         private bool done;
 
+        /// <summary>True once the card has ended (it goes at the end of the frame).</summary>
+        public bool IsDone => done;
+
         public override void Start() => closeButton?.SetActive(false);
 
         public override void Update()

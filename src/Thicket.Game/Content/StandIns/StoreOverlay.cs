@@ -23,6 +23,7 @@ namespace Thicket.Game.Content.StandIns
             var go = UiKit.Canvas("StoreOverlay", null, SortingOrder);
             GameObject.DontDestroyOnLoad(go);
             live = go.AddComponent<StoreOverlay>();
+            go.AddComponent<CardKeys>();
             liveIn = Runtime.Current;
             return live;
         }

@@ -49,6 +49,8 @@ namespace Thicket.Game.Screens
             if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.PadB)) return;
             // A purchase dialog over the shop keeps the back key from the shop beneath it.
             if (EventSystem.current.IsCovered(gameObject)) return;
+            // The shop's own small panels close first.
+            if (PanelBack.Handling) return;
             if (shop != null && shop.activeSelf) BackSaga();
             else Home();
         }

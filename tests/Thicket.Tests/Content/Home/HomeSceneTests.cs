@@ -94,6 +94,8 @@ namespace Thicket.Tests.Content.Home
             host.Step();
             void Tap(Key k) { host.TapKey(k); host.Step(); }
             Tap(Key.Up);
+            Assert.Equal("ControlsButton", UINavigation.selected?.name);
+            Tap(Key.Right);
             Tap(Key.Right);
             Assert.Equal("EffectsOn", UINavigation.selected?.name);
             Tap(Key.Enter);
@@ -105,8 +107,11 @@ namespace Thicket.Tests.Content.Home
             Tap(Key.Enter);
             Assert.True(Shown(host, "Tutorial"));
             Assert.Equal("TutorialClose", UINavigation.selected?.name);
-            Tap(Key.Enter);
+            // The back key closes the panel; it does not also quit the game beneath it.
+            Tap(Key.Escape);
+            host.Step(2);
             Assert.False(Shown(host, "Tutorial"));
+            Assert.False(host.Runtime.QuitRequested);
             Assert.Equal("TutorialButton", UINavigation.selected?.name);
         }
 

@@ -94,6 +94,7 @@ namespace Thicket.Tests.Content.Levels
             { "count beyond reason", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"width_tiles\" type=\"int\" value=\"2000000000\"/></properties></object>", "property 'width_tiles': 2000000000 is beyond the 1000000 a level may set" },
             { "property too long", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties><property name=\"label\" value=\"" + new string('a', 5000) + "\"/></properties></object>", "property 'label': a value of 5000 characters is too long" },
             { "too many properties", "objects", "<object id=\"1\" name=\"x\" class=\"TestCrate\" x=\"0\" y=\"0\"><properties>" + string.Concat(Enumerable.Range(0, 300).Select(i => $"<property name=\"p{i}\" value=\"1\"/>")) + "</properties></object>", "object 'x': more than 256 properties" },
+            { "elements nested without end", "objects", string.Concat(Enumerable.Repeat("<object id=\"1\" class=\"TestMarker\" x=\"0\" y=\"0\">", 20)), "elements nest deeper than 16 levels" },
             { "too many objects", "objects", string.Concat(Enumerable.Range(1, 2001).Select(i => $"<object id=\"{i}\" class=\"TestMarker\" x=\"0\" y=\"0\"/>")), "more than 2000 objects" },
             // Files a level names stay inside its assets folder and are regular files.
             { "tileset by absolute path", "tileset", "/etc/shadow", "tileset '/etc/shadow' is an absolute path" },

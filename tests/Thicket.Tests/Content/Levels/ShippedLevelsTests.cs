@@ -29,7 +29,9 @@ namespace Thicket.Tests.Content.Levels
             var faults = host.LogLines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Text).ToList();
             Assert.True(faults.Count == 0, $"{level}:\n{string.Join("\n", faults)}");
             Assert.Equal(level, host.ActiveScene.name);
-            var ground = host.FindAllWithTag("Platform");
+            // What stands for ground is on the ground layer; the spider's canopy, the one "Platform"
+            // that is not ground, lies on the layer only its ground ray sees.
+            var ground = host.FindAllWithTag("Platform").Where(g => g.layer != Thicket.Game.Content.Prefabs.SpiderBossPrefab.CanopyLayer).ToArray();
             Assert.NotEmpty(ground);
             Assert.All(ground, g => Assert.Equal(TileLayerBuilder.GroundLayer, g.layer));
             Assert.NotEmpty(ground.SelectMany(g => g.GetComponents<Collider2D>()));

@@ -38,6 +38,16 @@ namespace Thicket.Tests.Content.Map
         }
 
         [Fact]
+        public void AFirstRunKilledAtAnyWriteLeavesTheMapUnsetOrSetWithLevelOneOpen()
+        {
+            Thicket.Tests.Game.KilledWrites.AreAllOrNothing(store =>
+            {
+                var map = new MapFixture(store: store);
+                return (map, () => map.Open());
+            }, "CURRENT_LEVEL", "TOTAL_LEVEL_UNLOCK");
+        }
+
+        [Fact]
         public void AfterAWinTheLastLevelHopsTheNewestPulsesAndStarsShowTheBest()
         {
             var stars = new Dictionary<int, int> { [1] = 3, [2] = 1, [3] = 2, [4] = 2, [6] = 1 };

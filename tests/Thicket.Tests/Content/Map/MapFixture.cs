@@ -12,9 +12,9 @@ namespace Thicket.Tests.Content.Map
         public const int Levels = 8;
         public readonly HeadlessHost Host;
 
-        public MapFixture(int? current = null, int? unlocked = null, IReadOnlyDictionary<int, int> stars = null)
+        public MapFixture(int? current = null, int? unlocked = null, IReadOnlyDictionary<int, int> stars = null, ISettingsStore store = null)
         {
-            Host = new HeadlessHost(register: GameSetup.Register);
+            Host = new HeadlessHost(settings: store, register: GameSetup.Register);
             Host.Register(SagaScene.SceneName, () => SagaScene.Build(Levels));
             for (int n = 1; n <= Levels; n++)
             {

@@ -90,6 +90,10 @@ namespace Thicket.Tests.Content.Map
             host.StepSeconds(0.3f);
             Assert.Null(host.Find("ShopPanel"));
             Assert.Equal(SagaScene.ShopButtonName, Selected);
+            // Down goes back to the node the selection left.
+            host.TapKey(Key.Down);
+            host.Step();
+            Assert.Equal("Level 1", Selected);
         }
     }
 }

@@ -62,6 +62,23 @@ namespace Thicket.Tests.Content.StandIns
             Assert.Equal(gold, ItemManager.gold);
         }
 
+        [Theory]
+        [InlineData(Key.Enter, 1000)]
+        [InlineData(Key.PadA, 1000)]
+        [InlineData(Key.Escape, 0)]
+        [InlineData(Key.PadB, 0)]
+        public void ThePurchaseDialogAnswersTheKeysAlone(Key key, int gold)
+        {
+            using var host = Host("shop");
+            host.Get<PurchaseShop>().BuyConsumable1();
+            host.Step();
+            host.TapKey(key);
+            host.Step(2);
+            Assert.Null(host.Find("TEST STOREDialog"));
+            Assert.Equal(gold, host.Settings.GetInt("GOLD"));
+            Assert.NotNull(host.Get<Thicket.Game.Screens.UIShop>());
+        }
+
         [Fact]
         public void ARewardedVideoClosedEarlyIsSkippedAndOneWatchedToTheEndFinishes()
         {
@@ -134,6 +151,27 @@ namespace Thicket.Tests.Content.StandIns
             float time = Time.time;
             host.Step();
             Assert.True(Time.time > time, "the level runs again");
+        }
+
+        [Fact]
+        public void TheBackKeyClosesThePauseAdOnceItMayBeClosedAndThenResumes()
+        {
+            using var host = Playing();
+            var hud = host.Get<InfomationGame>();
+            host.TapKey(Key.Escape);
+            host.Step();
+            host.TapKey(Key.Escape);
+            host.Step();
+            Assert.NotNull(host.Find("Interstitial"));
+            host.StepSeconds(3f);
+            host.TapKey(Key.Escape);
+            host.Step(2);
+            Assert.Null(host.Find("Interstitial"));
+            Assert.True(hud.pause.activeSelf, "closing the ad leaves the pause panel");
+            AssertHeld(host, 0.5f);
+            host.TapKey(Key.Escape);
+            host.StepSeconds(0.5f);
+            Assert.False(hud.pause.activeSelf);
         }
 
         [Fact]

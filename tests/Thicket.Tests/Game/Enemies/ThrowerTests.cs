@@ -166,18 +166,24 @@ namespace Thicket.Tests.Game.Enemies
         }
 
         [Fact]
-        public void TheArcStoneIsLobbedOnceAtThePlayerWhoWalksIntoItsArea()
+        public void TheArcStoneIsLobbedOnceByItsThrowerAtThePlayerWhoWalksIntoItsArea()
         {
             using var arena = new BearArena(bearX: 0f, patrolWidth: 8f, playerX: -11f, prefab: "ArcStone");
             var stone = arena.Bear.GetComponentInChildren<NemXien>(true);
+            var ready = arena.Bear.transform.Find("Thrower/Ready").gameObject;
+            var throwing = arena.Bear.transform.Find("Thrower/Throw").gameObject;
             var health = arena.Player.GetComponent<InforStrength>();
             float full = health.Get_Health;
             arena.Step(30);
             Assert.False(stone.gameObject.activeSelf);
+            // The thrower stands ready with the stone over its head, in sight before it throws.
+            Assert.True(ready.activeInHierarchy && !throwing.activeSelf);
+            Assert.True(stone.transform.position.Y > ready.transform.position.Y + 1f);
 
             arena.Player.transform.position = new Vector2(-2f, 0f);
             arena.Step(2);
             Assert.True(stone.gameObject.activeSelf);
+            Assert.True(throwing.activeSelf && !ready.activeSelf);
             Assert.True(stone.speed < stone.maxSpeed);
             Assert.True(arena.StepUntil(() => health.Get_Health < full, 2f));
             Assert.True(arena.StepUntil(() => !stone.gameObject.activeSelf, ThrowerPrefabs.StoneLife));

@@ -234,7 +234,7 @@ namespace Thicket.Tests.Game.Screens
         }
 
         [Fact]
-        public void TheFirstLevelOffersTheGiftBox()
+        public void TheFirstLevelOffersTheGiftBoxWhichItsKeyTakes()
         {
             using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
             Assert.True(host.LoadScene("Level01"));
@@ -245,6 +245,11 @@ namespace Thicket.Tests.Game.Screens
             host.StepSeconds(10f);
             Assert.True(end.botton02.activeSelf);
             Assert.True(end.GiftBox.activeSelf, "the gift box is offered");
+            int stored = host.Settings.GetInt("GOLD");
+            host.TapKey(Key.G);
+            host.Step(2);
+            Assert.False(end.GiftBox.activeSelf);
+            Assert.Equal(stored + UIEndGame.GiftGold, host.Settings.GetInt("GOLD"));
         }
     }
 }

@@ -1,0 +1,31 @@
+using System.Linq;
+using Thicket.Game;
+using Thicket.Game.Content;
+using Thicket.Game.World;
+
+namespace Thicket.Tests.Content.Levels
+{
+    /// <summary>A level's map picks the scenery behind it: the sky and jungle by default, the dark
+    /// hollow of a cave when it names that backdrop; either way the strips drift and dusk can fall.</summary>
+    public class BackdropTests
+    {
+        [Theory]
+        [InlineData("Level01", LevelBackdrop.Style.day, "bg_sky", "bg_hills")]
+        [InlineData("Level08", LevelBackdrop.Style.cave, "bg_cave", "bg_cave_far")]
+        public void TheMapsBackdropIsBuiltBehindTheLevel(string level, LevelBackdrop.Style style, string sky, string far)
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(level));
+            host.Step(2);
+            var camera = GameObject.FindWithTag("MainCamera");
+            Assert.Equal(style, camera.GetComponent<LevelBackdrop>().backdrop);
+            Assert.Equal(sky, camera.transform.Find("Sky").GetComponent<SpriteRenderer>().sprite.name);
+            var parallax = camera.GetComponent<BackgroundParallax>();
+            Assert.Equal(3, parallax.layer05.Length);
+            Assert.All(parallax.layer05, t => Assert.StartsWith(far, t.GetComponent<SpriteRenderer>().sprite.name));
+            // Dusk reaches every strip that drifts.
+            var dusk = camera.GetComponent<GradientEffect>();
+            Assert.Equal(parallax.layer01.Length + parallax.layer02.Length + parallax.layer03.Length + parallax.layer05.Length, dusk.enviroments.Count);
+        }
+    }
+}
