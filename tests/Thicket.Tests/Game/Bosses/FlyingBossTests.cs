@@ -317,39 +317,14 @@ namespace Thicket.Tests.Game.Bosses
         public void TheBeetlesLevelStartsOverOnDeathAndOpensItsExitDoorOnceTheBeetleHasBeenBeatenSevenSeconds()
         {
             using var host = new HeadlessHost(register: GameSetup.Register);
-            Assert.True(host.LoadScene("Level12"));
-            var gm = host.Get<GameManager>();
-            Assert.True(gm.isBossMap);
-            Assert.Equal("Level12", gm.NameBoss);
-            var player = host.Get<PlayerController>(includeInactive: true).gameObject;
-            Assert.True(host.StepUntil(() => player.activeSelf, 6f), "released from the entry door");
-            var doors = host.Get<DoorManager>();
+            BossLevelFlow.Enter(host, "Level12");
+            Assert.Equal("Level12", host.Get<GameManager>().NameBoss);
             var beetle = host.Get<Boss01Combat>();
-            Assert.Same(beetle.gameObject, doors.boss);
+            Assert.Same(beetle.gameObject, host.Get<DoorManager>().boss);
             Assert.Equal(Boss01Combat.State.Idle, beetle.StateBoss);
             // The beetle's view is the boss view: its arc spans the hollow.
             Assert.Equal(17.8f - 3.625f, beetle.checkAttack.distanceMove, 2);
-
-            player.GetComponent<InforStrength>().LoseHealth(100f);
-            host.Step(2);
-            Assert.Equal("Level12", host.ActiveScene.name);
-            Assert.NotSame(gm, host.Get<GameManager>());
-
-            gm = host.Get<GameManager>();
-            player = host.Get<PlayerController>(includeInactive: true).gameObject;
-            Assert.True(host.StepUntil(() => player.activeSelf, 6f));
-            doors = host.Get<DoorManager>();
-            host.Get<Boss01Combat>().Strength.LoseHealth(100f);
-            DoorTrigger Exit() => host.GetAll<DoorTrigger>().SingleOrDefault(d => (Vector2)d.transform.position == doors.posDoorClose);
-            host.StepSeconds(6.8f);
-            Assert.Null(Exit());
-            host.StepSeconds(0.4f);
-            var exit = Exit();
-            Assert.NotNull(exit);
-            player.GetComponent<InforStrength>().shield_active = true;
-            player.transform.position = exit.transform.position;
-            host.Step(3);
-            Assert.Equal(GameManager.StateGame.Ending, gm.state);
+            BossLevelFlow.DeathStartsOverAndTheBeatenBossOpensTheWayOut(host, "Level12", h => h.Get<Boss01Combat>().Strength);
             Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
     }

@@ -185,39 +185,9 @@ namespace Thicket.Tests.Game.Bosses
         public void TheBossLevelReloadsOnDeathAndOpensItsExitDoorSevenSecondsAfterThePigDies()
         {
             using var host = new HeadlessHost(register: GameSetup.Register);
-            Assert.True(host.LoadScene("Level05"));
-            var gm = host.Get<GameManager>();
-            Assert.True(gm.isBossMap);
-            var player = host.Get<PlayerController>(includeInactive: true).gameObject;
-            Assert.False(player.activeSelf);
-            for (int i = 0; i < 60 * 6 && !player.activeSelf; i++) host.Step();
-            Assert.True(player.activeSelf, "released from the entry door");
-            var doors = host.Get<DoorManager>();
-            Assert.Equal(doors.posDoorOpen.X, player.transform.position.X, 1);
-            Assert.Equal(GameManager.StateGame.Playing, gm.state);
-
-            // Dying reloads the level at once.
-            player.GetComponent<InforStrength>().LoseHealth(100f);
-            host.Step(2);
-            Assert.Equal("Level05", host.ActiveScene.name);
-            Assert.NotSame(gm, host.Get<GameManager>());
-
-            gm = host.Get<GameManager>();
-            player = host.Get<PlayerController>(includeInactive: true).gameObject;
-            for (int i = 0; i < 60 * 6 && !player.activeSelf; i++) host.Step();
-            doors = host.Get<DoorManager>();
-            var pig = host.Get<BossPigControl>();
-            pig.healthBoss.LoseHealth(100f);
-            DoorTrigger Exit() => host.GetAll<DoorTrigger>().SingleOrDefault(d => (Vector2)d.transform.position == doors.posDoorClose);
-            host.StepSeconds(6.8f);
-            Assert.Null(Exit());
-            host.StepSeconds(0.4f);
-            var exit = Exit();
-            Assert.NotNull(exit);
-            player.GetComponent<InforStrength>().shield_active = true;
-            player.transform.position = exit.transform.position;
-            host.Step(3);
-            Assert.Equal(GameManager.StateGame.Ending, gm.state);
+            var player = BossLevelFlow.Enter(host, "Level05");
+            Assert.Equal(host.Get<DoorManager>().posDoorOpen.X, player.transform.position.X, 1);
+            BossLevelFlow.DeathStartsOverAndTheBeatenBossOpensTheWayOut(host, "Level05", h => h.Get<BossPigControl>().healthBoss);
         }
     
         /// <summary>In the boss level the stick glances off the pig with a clang and takes no
