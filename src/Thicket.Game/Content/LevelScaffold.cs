@@ -22,6 +22,10 @@ namespace Thicket.Game.Content
         public const float CameraSize = 7.5f;
         /// <summary>Where the camera starts relative to the player.</summary>
         public static readonly Vector2 CameraLead = new Vector2(5f, 3f);
+        /// <summary>Following down, the camera aims this far above the player and settles within a
+        /// second: the player stays in the upper part of the screen, clear of the touch buttons and
+        /// the banner at the bottom, with the ground ahead and below in view.</summary>
+        public const float CameraDownOffset = 0.5f, CameraDownTime = 0.4f;
 
         /// <summary>The components whose fields the map's properties may set.</summary>
         public static readonly Type[] ControllerComponents =
@@ -43,6 +47,8 @@ namespace Thicket.Game.Content
             float halfWidth = CameraSize * Screen.width / Screen.height;
             follow.minX = halfWidth;
             follow.maxX = Math.Max(halfWidth, map.Width - halfWidth);
+            follow.OffsetY_Max = CameraDownOffset;
+            follow.CameraSpeedVertical = CameraDownTime;
             follow.minY = CameraSize;
             follow.maxY = Math.Max(CameraSize, map.Height - CameraSize);
             Backdrop.Build(camera, map);

@@ -1,7 +1,8 @@
 namespace Thicket.Game.Player
 {
     /// <summary>Fall damage: a fall higher than <see cref="SafeHeight"/> costs a share of the health the
-    /// player started with, all of it from <see cref="MaxHeight"/> up.</summary>
+    /// player started with, all of it from <see cref="MaxHeight"/> up. A spring's throw is not a
+    /// fall: coming down from one is measured from no higher than <see cref="throwCeiling"/>.</summary>
     public class FallInAirDamagePlayer : Behaviour
     {
         public ParticleSystem effect_jump_hit_ground;
@@ -16,6 +17,10 @@ namespace Thicket.Game.Player
         public float posHitGround;
         public float MaxHealth;
         public float fallHeight;
+        /// <summary>Set by a spring as it throws the player: the next landing measures its fall from
+        /// no higher than this (the spring's height plus the safe height), so landing back where
+        /// the spring stands costs nothing.</summary>
+        public float throwCeiling = float.PositiveInfinity;
 
         public override void Start()
         {
@@ -40,6 +45,8 @@ namespace Thicket.Game.Player
             if (!player.grounded && jump && y > posJumpHeightest) posJumpHeightest = y;
             if (player.grounded && !hitGround && jump)
             {
+                if (posJumpHeightest > throwCeiling) posJumpHeightest = throwCeiling;
+                throwCeiling = float.PositiveInfinity;
                 posHitGround = y;
                 jump = false;
                 hitGround = true;

@@ -55,6 +55,8 @@ namespace Thicket.Game.Player
             if (rid == null) return;
             var player = rid.GetComponent<PlayerController>();
             thrown = null;
+            var fall = rid.GetComponent<FallInAirDamagePlayer>();
+            if (fall != null) fall.throwCeiling = transform.position.Y + fall.SafeHeight;
             if (player != null && !player.playerDead && player.JumpWanted(jumpBuffer))
             {
                 // Leaving at jump speed, the push adds the throw on top.

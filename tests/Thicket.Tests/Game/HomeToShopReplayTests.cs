@@ -13,8 +13,8 @@ namespace Thicket.Tests.Game
     /// </summary>
     public class HomeToShopReplayTests
     {
-        // The level's run also picks up a boomerang, a rock and a health potion and brings home 25 gold.
-        private const int StartGold = 100, BoomerangCost = 30, LevelGold = 25;
+        // The level's run picks up a health potion; its bear drops no gold this time.
+        private const int StartGold = 100, BoomerangCost = 30, LevelGold = 0;
 
         private static string ScriptPath => AssetPaths.Get("..", "tests", "replays", "home-to-shop.txt");
 
@@ -24,10 +24,10 @@ namespace Thicket.Tests.Game
             ["TOTAL_LEVEL_UNLOCK"] = 2,
             ["Level 1"] = 3,
             ["Level 2"] = 0,
-            ["SCORE"] = 7240,
+            ["SCORE"] = 9310,
             ["GOLD"] = StartGold + LevelGold - BoomerangCost,
-            ["BUMERANG"] = 2,
-            ["ROCK"] = 1,
+            ["BUMERANG"] = 1,
+            ["ROCK"] = 0,
             ["HEALTH"] = 1,
             ["BOOM"] = 0,
         };

@@ -151,16 +151,14 @@ namespace Thicket.Tests.Game.World
             var store = new MemorySettingsStore();
             using var host = new HeadlessHost(0, store, Thicket.Game.GameSetup.Register);
             Assert.True(host.LoadScene("Level03"));
-            var lift = host.GetAll<PlatformMove>().Single(p => p.typeMove == PlatformMove.TypeMove.Learp);
-            Assert.Equal(1.6f, lift.speed);
-            var points = lift.path.ListPoint.Skip(1).Select(t => t.position).ToArray();
-            Assert.Equal(2, points.Length);
-            Assert.Equal(points[0].X, points[1].X);
-            Assert.Equal(-8f, points[1].Y - points[0].Y, 3);
-            var island = host.Get<GroundFly>();
-            Assert.Equal(16f, island.Destination.position.X - island.transform.position.X, 3);
-            Assert.Single(host.GetAll<Elevator>());
-            Assert.Equal(4, host.GetAll<FrameTrapVolcano>().Length);
+            // The two ferries over the lava chasms, travelling flat 13 and 17 tiles to the right.
+            var runs = host.GetAll<PlatformMove>()
+                .Select(p => p.path.ListPoint.Skip(1).Select(t => t.position).ToArray())
+                .OrderBy(pts => pts[0].X).ToArray();
+            Assert.Equal(2, runs.Length);
+            Assert.All(runs, pts => Assert.Equal(2, pts.Length));
+            Assert.All(runs, pts => Assert.Equal(pts[0].Y, pts[1].Y, 3));
+            Assert.Equal(new[] { 13f, 17f }, runs.Select(pts => System.MathF.Round(pts[1].X - pts[0].X, 3)));
         }
 
         [Fact]

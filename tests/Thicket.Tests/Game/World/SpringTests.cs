@@ -7,7 +7,8 @@ using Thicket.Tests.Game.Items;
 namespace Thicket.Tests.Game.World
 {
     /// <summary>A spring throws a player who drops onto it; a jump pressed or held a moment before
-    /// the throw, or pressed just after it, makes the high bounce, which sounds of its own.</summary>
+    /// the throw, or pressed just after it, makes the high bounce, which sounds of its own. Coming
+    /// back down to the spring's ground from either bounce is no fall: it costs no health.</summary>
     public class SpringTests
     {
         private const float SpringX = 3f;
@@ -16,6 +17,7 @@ namespace Thicket.Tests.Game.World
         {
             public float Apex;
             public bool HighSound;
+            public float Health;
         }
 
         /// <summary>Drops the player onto the spring and presses jump <paramref name="pressAt"/>
@@ -43,6 +45,7 @@ namespace Thicket.Tests.Game.World
                 drop.Apex = Math.Max(drop.Apex, arena.Player.transform.position.Y);
                 drop.HighSound |= spring.audio_high.isPlaying;
             }
+            drop.Health = arena.Player.GetComponent<InforStrength>().currentHealth;
             return drop;
         }
 
@@ -75,6 +78,7 @@ namespace Thicket.Tests.Game.World
             var pressed = Bounce(pressAt, holdFrames, throwFrame);
             Assert.False(plain.HighSound);
             Assert.Equal(high, pressed.HighSound);
+            Assert.Equal(5f, pressed.Health);
             if (high) Assert.True(pressed.Apex > plain.Apex + 4f, $"apex {pressed.Apex} against {plain.Apex}");
             else Assert.True(Math.Abs(pressed.Apex - plain.Apex) < 0.5f, $"apex {pressed.Apex} against {plain.Apex}");
         }
