@@ -125,6 +125,18 @@ namespace Thicket.Tests.Game
                 desktop.Values.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}={kv.Value}"));
         }
 
+        /// <summary>Every level the game ships has its good run and its sloppy run, so each one is
+        /// shown finishable and its star times shown to part good play from careful play.</summary>
+        [Fact]
+        public void Every_shipped_level_has_its_replay_and_its_sloppy_run()
+        {
+            var levels = Directory.GetFiles(AssetPaths.Get("levels"), "Level*.tmx").Select(Path.GetFileNameWithoutExtension).ToList();
+            Assert.NotEmpty(levels);
+            var missing = levels.SelectMany(l => new[] { l + ".txt", l + "-sloppy.txt" })
+                .Where(f => !File.Exists(Path.Combine(ReplayDir, f))).ToList();
+            Assert.True(missing.Count == 0, "no recorded run: " + string.Join(", ", missing));
+        }
+
         /// <summary>A sloppy run stands beside a good run of its level and earns fewer stars than it.</summary>
         [Fact]
         public void Sloppy_runs_earn_fewer_stars_than_good_runs()
