@@ -17,7 +17,7 @@ namespace Thicket.Game.Enemies
         public bool dis;
         public InforStrength healthEnemy;
         /// <summary>Where the enemy was last seen: the drop falls there once it is gone.</summary>
-        private Vector2 lastPosition;
+        [NotCopied] private Vector2 lastPosition;
 
         public override void Awake()
         {

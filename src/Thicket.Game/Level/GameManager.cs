@@ -175,7 +175,7 @@ namespace Thicket.Game.Level
         /// game-over screen, whose buttons are the ways out.</summary>
         public bool CanPause => state == StateGame.Starting || state == StateGame.Playing;
 
-        private int actedInFrame = -1;
+        [NotCopied] private int actedInFrame = -1;
 
         /// <summary>Asked first by the pause panel's and the result screens' buttons: only the first of
         /// them to act in a frame acts, so two pressed at once, by any devices, act once.</summary>

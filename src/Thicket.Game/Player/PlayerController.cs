@@ -56,9 +56,9 @@ namespace Thicket.Game.Player
         private GameObject tumbleParent;
         /// <summary>The body's own collider: the weapon's and the other child colliders' contacts
         /// reach this object too, and only the body decides where the player is.</summary>
-        private Collider2D bodyCollider;
+        [NotCopied] private Collider2D bodyCollider;
         /// <summary>The water volumes the body is in (pools may touch).</summary>
-        private readonly System.Collections.Generic.List<Collider2D> waterVolumes = new System.Collections.Generic.List<Collider2D>();
+        [NotCopied] private readonly System.Collections.Generic.List<Collider2D> waterVolumes = new System.Collections.Generic.List<Collider2D>();
 
         public ControlPhysics Parameters => overritePhysics ?? DefaultPhysics;
 

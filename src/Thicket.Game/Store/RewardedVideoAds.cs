@@ -10,7 +10,7 @@ namespace Thicket.Game.Store
 
         public UIEvent Finish = new UIEvent();
         /// <summary>What the video on show pays when it is watched to its end.</summary>
-        private System.Action reward;
+        [NotCopied] private System.Action reward;
 
         public static RewardedVideoAds Instance
         {

@@ -180,7 +180,7 @@ namespace Thicket.Tools
                 if (EnemyAhead(p) && !attack && attackFrames >= 0) { list.Add((true, Key.J)); attack = true; attackFrames = 0; }
                 var pig = GameObject.FindObjectOfType<Thicket.Game.Bosses.BossPigControl>();
                 var doors = GameObject.FindObjectOfType<DoorManager>();
-                if (doors != null && (pig == null || !pig.check)) return Arena(player, p, pig, doors, list);
+                if (doors != null && pig != null && !pig.check) return Arena(player, p, pig, doors, list);
                 if (player.enviroment == PlayerController.Enviroment.Water)
                 {
                     Steer(list, careful?.Paddle() ?? 1);
