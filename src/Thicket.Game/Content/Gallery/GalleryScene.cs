@@ -7,7 +7,8 @@ namespace Thicket.Game.Content.Gallery
     /// The scene "gallery": every baked sprite and animation laid out on a dark green ground, three
     /// screen pixels to an art pixel (two, or one, for pictures too large for a page at three), in
     /// pages that turn every few seconds (or with the arrow keys). Animations play at their
-    /// suggested rate; backgrounds and tiles are shown as they are.
+    /// suggested rate; backgrounds and tiles are shown as they are. Space plays the sound effects,
+    /// one after another.
     /// </summary>
     public static class GalleryScene
     {
@@ -80,6 +81,17 @@ namespace Thicket.Game.Content.Gallery
                 rowHeight = System.Math.Max(rowHeight, size.Y);
             }
             pager.Show(firstSpritePage);
+            AddSoundShelf();
+        }
+
+        /// <summary>The sound shelf's label at the foot of the screen, and the source it plays through.</summary>
+        private static void AddSoundShelf()
+        {
+            var canvas = Interface.UiKit.Canvas("GalleryCanvas", null, 10);
+            var shelf = canvas.AddComponent<GallerySounds>();
+            shelf.source = canvas.AddComponent<AudioSource>();
+            shelf.source.playOnAwake = false;
+            shelf.label = Interface.UiKit.Label("Sound", canvas.transform, "", Interface.UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1200f, 28f), TextAnchor.MiddleCenter);
         }
 
         private static GameObject NewPage(GalleryPager pager)

@@ -41,5 +41,30 @@ namespace Thicket.Tests.Content.Gallery
             var first = pager.pages.Single(p => p.activeSelf);
             Assert.Contains(first.GetComponentsInChildren<SpriteRenderer>(), r => r.gameObject.name == "player_idle");
         }
+
+        [Fact]
+        public void SpacePlaysTheSoundEffectsInTurnAndBackspaceGoesBack()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene(GalleryScene.Name));
+            host.Step();
+            var shelf = host.Get<GallerySounds>();
+            var names = Thicket.Game.Content.Sound.SoundLibrary.EffectNames.ToList();
+            Assert.Contains("wings", names);
+            Assert.Contains("boss_shot", names);
+            host.TapKey(Key.Space);
+            host.Step();
+            host.TapKey(Key.Space);
+            host.Step();
+            Assert.Equal(names[1], shelf.Current);
+            Assert.Same(Thicket.Game.Content.Sound.SoundLibrary.Get(names[1]), shelf.source.clip);
+            Assert.True(shelf.source.isPlaying);
+            Assert.Contains(names[1], shelf.label.text);
+            host.TapKey(Key.Backspace);
+            host.Step();
+            host.TapKey(Key.Backspace);
+            host.Step();
+            Assert.Equal(names[^1], shelf.Current);
+        }
     }
 }
