@@ -7,12 +7,14 @@ namespace Thicket.Desktop
 {
     /// <summary>
     /// What both the window and the headless run set up from the options: the data folder, the log
-    /// (standard error and thicket.log), the settings store, the input script and the runtime with
-    /// the game's scenes and the first scene loaded.
+    /// (standard error and thicket.log; the last run's is kept as thicket.log.1), the settings
+    /// store, the input script and the runtime with the game's scenes and the first scene loaded.
     /// </summary>
     public sealed class GameSession : IDisposable
     {
         public const string LogFileName = "thicket.log";
+        /// <summary>The log of the run before this one, kept so that a crash's log survives the next launch.</summary>
+        public const string PreviousLogFileName = LogFileName + ".1";
 
         private readonly ConsoleLogSink console = new ConsoleLogSink();
         private FileLogSink file;
@@ -52,7 +54,9 @@ namespace Thicket.Desktop
             try
             {
                 Directory.CreateDirectory(DataDir);
-                file = new FileLogSink(Path.Combine(DataDir, LogFileName));
+                var log = Path.Combine(DataDir, LogFileName);
+                if (File.Exists(log)) File.Move(log, Path.Combine(DataDir, PreviousLogFileName), overwrite: true);
+                file = new FileLogSink(log);
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {

@@ -19,6 +19,7 @@ namespace Thicket.Desktop
         public string InputFile;
         public bool Stats;
         public bool Help;
+        public bool Version;
 
         public const string Usage =
 @"Thicket: a 2D side-scrolling action platformer.
@@ -35,6 +36,7 @@ Usage: Thicket [options]
   --fixed-step       every frame advances exactly 1/60 s, so a run repeats
   --input FILE       play an input script into the game (see README.md)
   --stats            print start-up time, frame times and memory at exit
+  --version          print the game's name and version
   --help             show this text";
 
         /// <summary>Reads the arguments. Any fault is an <see cref="OptionsException"/> whose
@@ -66,10 +68,11 @@ Usage: Thicket [options]
                     case "--stats": o.Stats = true; break;
                     case "--help":
                     case "-h": o.Help = true; break;
+                    case "--version": o.Version = true; break;
                     default: throw new OptionsException($"unknown option '{Shown(arg)}' (try --help)");
                 }
             }
-            if (o.Help) return o;
+            if (o.Help || o.Version) return o;
 
             if (o.Headless && o.Screenshot != null)
                 throw new OptionsException("--screenshot needs the window; it can not be used with --headless");

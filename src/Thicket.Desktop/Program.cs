@@ -1,4 +1,5 @@
 using System;
+using System.Reflection;
 using System.Threading.Tasks;
 using Thicket.Desktop.Host;
 using Thicket.Engine;
@@ -14,6 +15,11 @@ namespace Thicket.Desktop
     {
         public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
 
+        /// <summary>The game's version, as the build names it.</summary>
+        public static string Version =>
+            typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion?.Split('+')[0]
+            ?? typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "unknown";
+
         public static int Main(string[] args)
         {
             Options options;
@@ -28,6 +34,11 @@ namespace Thicket.Desktop
             if (options.Help)
             {
                 Console.WriteLine(Options.Usage);
+                return ExitOk;
+            }
+            if (options.Version)
+            {
+                Console.WriteLine($"Thicket {Version}");
                 return ExitOk;
             }
 
@@ -68,6 +79,13 @@ namespace Thicket.Desktop
 
         private static int RunWindow(Options options, RunStats stats, ref GameSession session)
         {
+            // Without a display the window library would end the process without a word.
+            var problem = DisplayCheck.Problem();
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"thicket: {problem}");
+                return ExitFailed;
+            }
             // The first scene is built on a worker while the window opens on this thread: each
             // is a good part of the time to the first frame, and nothing in the one needs the other.
             var opening = Task.Run(() => GameSession.Open(options));
@@ -80,9 +98,25 @@ namespace Thicket.Desktop
             }
             session = opening.GetAwaiter().GetResult();
             if (window == null) return ExitFailed;
+            window.Place(session.Settings, GameIcon());
             window.Run(session, stats);
+            window.KeepPlacement(session.Settings);
             if (session.Options.Screenshot != null) window.SaveScreenshot(session.Options.Screenshot);
             return ExitOk;
+        }
+
+        /// <summary>The game's icon for the window; none (with a warning) if its art can not be made.</summary>
+        private static Texture GameIcon()
+        {
+            try
+            {
+                return Thicket.Game.Content.Art.GameIcon.Make(2);
+            }
+            catch (Exception e) when (e is System.IO.IOException || e is Thicket.Game.Content.Art.PixelArtException || e is System.Collections.Generic.KeyNotFoundException)
+            {
+                Log.Warning($"The window has no icon: {e.Message}");
+                return null;
+            }
         }
 
         private static int Fail(string message)

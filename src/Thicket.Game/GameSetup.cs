@@ -48,14 +48,13 @@ namespace Thicket.Game
             _ = Content.Sound.SoundLibrary.WarmUp(Content.Sound.SoundLibrary.EffectNames);
         }
 
-        /// <summary>A new run starts with the class-wide state of a fresh launch: both sound switches on,
+        /// <summary>A new run starts with the class-wide state of a fresh launch: the sound switches as stored,
         /// no live audio or ads manager, no purchase connections, gold not yet loaded, no coins counted, map taps
         /// accepted, home screen not yet tapped, the stored key bindings, fresh scriptable services (a window host installs
         /// its drawn stand-ins after this).</summary>
         public static void ResetClassState()
         {
-            AudioManager.audioGround = true;
-            AudioManager.audioEffect = true;
+            AudioManager.LoadSwitches();
             AudioManager.instances = null;
             ItemManager.gold = 0;
             Coin.coin = 0;

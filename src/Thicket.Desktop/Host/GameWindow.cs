@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using Raylib_cs;
 using Thicket.Engine;
@@ -6,10 +7,12 @@ using Thicket.Engine;
 namespace Thicket.Desktop.Host
 {
     /// <summary>
-    /// The game in a resizable window titled "Thicket": each frame reads input, steps the game,
-    /// builds the draw list and draws it into the virtual screen, letterboxed into the window.
-    /// F11 toggles fullscreen; Escape belongs to the game (its back key), so only closing the
-    /// window quits. Frames are paced at the game's requested frame rate.
+    /// The game in a resizable window titled "Thicket", with the game's icon: each frame reads
+    /// input, steps the game, builds the draw list and draws it into the virtual screen,
+    /// letterboxed into the window. F11 toggles fullscreen; Escape belongs to the game (its back
+    /// key), so only closing the window quits. Frames are paced at the game's requested frame
+    /// rate. The window opens where the last one closed, as large, and fullscreen if it was; while
+    /// it has not the focus the game is told so (the sound goes quiet, a level pauses).
     /// </summary>
     public sealed class GameWindow : IDisposable
     {
@@ -21,6 +24,10 @@ namespace Thicket.Desktop.Host
         private readonly RaylibInput input = new RaylibInput();
         private readonly RaylibAudio audio;
         private readonly DrawList drawList = new DrawList();
+        private WindowPlacement placement;
+        // Only a window that has had the focus can lose it: under a display without a window
+        // manager a window is never focused, and the game goes on as if it were.
+        private bool everFocused;
 
         private GameWindow()
         {
@@ -36,7 +43,8 @@ namespace Thicket.Desktop.Host
             // The window system's own chatter stays quiet; its errors still reach the terminal.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             // No vsync: frames are paced by the timer, which also holds under a virtual display.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Hidden until it is placed where the last one was (see Place).
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
             Raylib.InitWindow(VirtualScreen.Width, VirtualScreen.Height, Title);
             if (!Raylib.IsWindowReady())
             {
@@ -44,8 +52,73 @@ namespace Thicket.Desktop.Host
                 return null;
             }
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(VirtualScreen.Width / 4, VirtualScreen.Height / 4);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             return new GameWindow();
+        }
+
+        private const int MinWidth = VirtualScreen.Width / 4, MinHeight = VirtualScreen.Height / 4;
+
+        /// <summary>Gives the window the game's icon, the size and place kept in
+        /// <paramref name="settings"/> (fitted to the monitors there are now), and shows it.</summary>
+        public void Place(ISettingsStore settings, Texture icon)
+        {
+            if (icon != null) SetIcon(icon);
+            var monitors = new List<Rect>();
+            for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+            {
+                var at = Raylib.GetMonitorPosition(i);
+                monitors.Add(new Rect(at.X, at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            }
+            placement = WindowPlacement.Load(settings, VirtualScreen.Width, VirtualScreen.Height)
+                .FitTo(monitors, MinWidth, MinHeight, VirtualScreen.Width, VirtualScreen.Height);
+            Raylib.SetWindowSize(placement.Width, placement.Height);
+            if (placement.HasPosition) Raylib.SetWindowPosition(placement.X, placement.Y);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        }
+
+        /// <summary>Stores where the window is, its size (out of fullscreen) and whether it fills the screen.</summary>
+        public void KeepPlacement(ISettingsStore settings)
+        {
+            NoteWindowedPlace();
+            placement.Fullscreen = Fullscreen;
+            try
+            {
+                placement.Save(settings);
+            }
+            catch (Exception e) when (e is System.IO.IOException || e is UnauthorizedAccessException)
+            {
+                Log.Warning($"The window's size and place could not be kept: {e.Message}");
+            }
+        }
+
+        private static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+        /// <summary>Notes the place and size of the window while it is not fullscreen.</summary>
+        private void NoteWindowedPlace()
+        {
+            if (Fullscreen || Raylib.IsWindowMinimized()) return;
+            var at = Raylib.GetWindowPosition();
+            placement.X = (int)at.X;
+            placement.Y = (int)at.Y;
+            placement.HasPosition = true;
+            placement.Width = Raylib.GetScreenWidth();
+            placement.Height = Raylib.GetScreenHeight();
+        }
+
+        private static unsafe void SetIcon(Texture icon)
+        {
+            var image = Raylib.GenImageColor(icon.Width, icon.Height, Raylib_cs.Color.Blank);
+            try
+            {
+                if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                icon.Pixels.AsSpan().CopyTo(new Span<byte>(image.Data, icon.Pixels.Length));
+                Raylib.SetWindowIcon(image);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
 
         /// <summary>Runs frames until the window is closed, the game quits, the script says quit
@@ -64,7 +137,13 @@ namespace Thicket.Desktop.Host
             for (int frame = 1; frames == 0 || frame <= frames; frame++)
             {
                 if (Raylib.WindowShouldClose()) break;
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    // The windowed place is the one to come back to, and to keep.
+                    NoteWindowedPlace();
+                    Raylib.ToggleBorderlessWindowed();
+                }
+                TellFocus(runtime);
 
                 int wanted = runtime.TargetFrameRate;
                 if (wanted != fps) Raylib.SetTargetFPS(fps = wanted);
@@ -97,6 +176,15 @@ namespace Thicket.Desktop.Host
                 if (runtime.QuitRequested) break;
             }
             stats.RunEnded();
+        }
+
+        private void TellFocus(Runtime runtime)
+        {
+            bool now = Raylib.IsWindowFocused();
+            everFocused |= now;
+            if (!everFocused || now == runtime.Focused) return;
+            Log.Info(now ? "The window has the focus again" : "The window lost the focus: the game is quiet and a level pauses");
+            runtime.SetFocus(now);
         }
 
         /// <summary>

@@ -114,8 +114,14 @@ namespace Thicket.Desktop.Host
             }
         }
 
-        /// <summary>Writes the virtual screen to a PNG file.</summary>
-        public void SaveScreenshot(string path) => File.WriteAllBytes(path, PngCodec.Encode(Width, Height, ReadPixels()));
+        /// <summary>Writes the virtual screen to a PNG file, opaque as the window shows it (the frame is
+        /// copied into the window without blending, so what alpha the drawing left does not show).</summary>
+        public void SaveScreenshot(string path)
+        {
+            var pixels = ReadPixels();
+            for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+            File.WriteAllBytes(path, PngCodec.Encode(Width, Height, pixels));
+        }
 
         public void Dispose() => Raylib.UnloadRenderTexture(Target);
     }

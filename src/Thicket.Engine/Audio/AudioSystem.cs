@@ -21,6 +21,9 @@ namespace Thicket.Engine
         /// <summary>Set by the first <see cref="Mix"/> call: positions then advance by mixing.</summary>
         public bool HostMixing { get; private set; }
 
+        /// <summary>Every source sounds muted (the window is not focused); clips still move on.</summary>
+        public bool Quiet { get; set; }
+
         internal AudioSystem(Runtime runtime) { this.runtime = runtime; }
 
         /// <summary>The number of sources currently kept as playing (main clip or one-shots).</summary>
@@ -98,7 +101,7 @@ namespace Thicket.Engine
         /// Fills <paramref name="stereoInterleaved"/> (left, right, left, right…) at
         /// <see cref="SampleRate"/> with every playing source on an active object, resampled for
         /// pitch and clip rate by linear interpolation; mono clips sound in both ears. Muted
-        /// sources move on silently. The sum is soft-clipped to stay within -1..1.
+        /// sources, and every source while <see cref="Quiet"/>, move on silently. The sum is soft-clipped to stay within -1..1.
         /// </summary>
         public void Mix(Span<float> stereoInterleaved)
         {
@@ -110,7 +113,7 @@ namespace Thicket.Engine
             {
                 var s = sources[i];
                 if (!Audible(s)) continue;
-                float gain = s.mute ? 0f : s.volume;
+                float gain = s.mute || Quiet ? 0f : s.volume;
                 if (s.playing && !s.paused)
                 {
                     double step = (double)s.clip.SampleRate / SampleRate * Pitch(s);

@@ -16,6 +16,7 @@ namespace Thicket.Engine
     /// physics step and the trigger and collision callbacks), then <c>Update</c>, then due timed
     /// routines and delayed calls, then <c>LateUpdate</c>.</item>
     /// <item><c>OnDestroy</c> runs when the object is removed at the end of the frame.</item>
+    /// <item><c>OnApplicationFocus</c> runs on every active behaviour when the window takes or loses the focus.</item>
     /// </list>
     /// Hidden objects and disabled behaviours receive no calls; hiding an object stops its routines.
     /// </summary>
@@ -65,6 +66,8 @@ namespace Thicket.Engine
         public virtual void OnCollisionExit2D(Collision2D collision) { }
         public virtual void OnBecameVisible() { }
         public virtual void OnBecameInvisible() { }
+        /// <summary>The game's window took or lost the keyboard focus (see <see cref="Application.isFocused"/>).</summary>
+        public virtual void OnApplicationFocus(bool hasFocus) { }
 
         // Timed routines -------------------------------------------------------------------------
 

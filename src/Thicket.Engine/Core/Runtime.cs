@@ -88,6 +88,32 @@ namespace Thicket.Engine
         /// <summary>Makes this runtime the one the static facades read.</summary>
         public void MakeCurrent() => Current = this;
 
+        /// <summary>The window has the focus (the host says when it changes).</summary>
+        public bool Focused { get; private set; } = true;
+
+        /// <summary>The host's window took or lost the focus: the sound goes quiet while it is away,
+        /// and every active behaviour hears of it.</summary>
+        public void SetFocus(bool focused)
+        {
+            if (focused == Focused) return;
+            Current = this;
+            Focused = focused;
+            Audio.Quiet = !focused;
+            var all = new List<Behaviour>();
+            foreach (var go in Objects)
+            {
+                if (go is null || go.IsDestroyed) continue;
+                foreach (var c in go.components)
+                    if (c is Behaviour b && b.receiving && !b.IsDestroyed) all.Add(b);
+            }
+            foreach (var b in all)
+            {
+                if (!b.receiving || b.IsDestroyed) continue;
+                try { b.OnApplicationFocus(focused); }
+                catch (Exception e) { Log.Error($"Exception in {b.GetType().Name}.OnApplicationFocus on {b.gameObject?.name}: {e}"); }
+            }
+        }
+
         // The frame --------------------------------------------------------------------------
 
         /// <summary>

@@ -13,5 +13,9 @@ namespace Thicket.Engine
 
         /// <summary>Asks the host to close once the current frame ends.</summary>
         public static void Quit() => Runtime.Current.QuitRequested = true;
+
+        /// <summary>True while the game's window has the keyboard focus (always, headless). While it
+        /// has not, the game is silent.</summary>
+        public static bool isFocused => Runtime.Current.Focused;
     }
 }

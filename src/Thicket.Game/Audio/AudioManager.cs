@@ -6,7 +6,8 @@ namespace Thicket.Game.Audio
     /// The one long-lived music player and the two sound switches. Every sound effect is played by
     /// handing the caller's own source to <see cref="PlayAudioEffect"/>, which plays it only while
     /// effects are on. The first manager created survives scene loads; later copies remove
-    /// themselves after re-applying the switches to their scene.
+    /// themselves after re-applying the switches to their scene. The switches are kept in the
+    /// settings store, so a launch starts with them as the last one left them.
     /// </summary>
     public class AudioManager : Behaviour
     {
@@ -21,6 +22,25 @@ namespace Thicket.Game.Audio
         public AudioSource audio_source;
 
         public static AudioManager Instances => instances;
+
+        /// <summary>The store's keys for the two switches (1 on, 0 off); only this class reads them.</summary>
+        public const string MusicKey = "OPTION_MUSIC", EffectsKey = "OPTION_EFFECTS";
+
+        /// <summary>Sets the switches as stored (on when nothing is stored).</summary>
+        public static void LoadSwitches()
+        {
+            audioGround = Settings.GetInt(MusicKey, 1) != 0;
+            audioEffect = Settings.GetInt(EffectsKey, 1) != 0;
+        }
+
+        /// <summary>Stores both switches as they are now, in one write.</summary>
+        public static void SaveSwitches()
+        {
+            using var batch = Settings.Batch();
+            Settings.SetInt(MusicKey, audioGround ? 1 : 0);
+            Settings.SetInt(EffectsKey, audioEffect ? 1 : 0);
+            batch.Commit();
+        }
 
         public override void Awake()
         {

@@ -140,6 +140,7 @@ namespace Thicket.Game.Level
             var music = GameObject.Find("AudioManager")?.GetComponent<AudioSource>();
             if (music != null) music.mute = false;
             AudioManager.audioGround = true;
+            AudioManager.SaveSwitches();
             SetActive(onSound, true);
             SetActive(offSound, false);
         }
@@ -150,6 +151,7 @@ namespace Thicket.Game.Level
             var music = GameObject.Find("AudioManager")?.GetComponent<AudioSource>();
             if (music != null) music.mute = true;
             AudioManager.audioGround = false;
+            AudioManager.SaveSwitches();
             SetActive(onSound, false);
             SetActive(offSound, true);
         }
@@ -159,6 +161,7 @@ namespace Thicket.Game.Level
             PlaySoundOf(onEffect);
             AudioManager.instances?.FindAllAudioOn();
             AudioManager.audioEffect = true;
+            AudioManager.SaveSwitches();
             SetActive(onEffect, true);
             SetActive(offEffect, false);
         }
@@ -168,6 +171,7 @@ namespace Thicket.Game.Level
             PlaySoundOf(offEffect);
             AudioManager.instances?.FindAllAudioMute();
             AudioManager.audioEffect = false;
+            AudioManager.SaveSwitches();
             SetActive(onEffect, false);
             SetActive(offEffect, true);
         }

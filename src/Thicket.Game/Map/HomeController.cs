@@ -118,6 +118,7 @@ namespace Thicket.Game.Map
             var source = MusicSource();
             if (source != null) source.mute = true;
             AudioManager.audioGround = false;
+            AudioManager.SaveSwitches();
             SetActive(btOnSound, false);
             SetActive(btOffSound, true);
         }
@@ -129,6 +130,7 @@ namespace Thicket.Game.Map
             var source = MusicSource();
             if (source != null) source.mute = false;
             AudioManager.audioGround = true;
+            AudioManager.SaveSwitches();
             SetActive(btOnSound, true);
             SetActive(btOffSound, false);
         }
@@ -138,6 +140,7 @@ namespace Thicket.Game.Map
         {
             AudioManager.instances?.FindAllAudioOn();
             AudioManager.audioEffect = true;
+            AudioManager.SaveSwitches();
             SetActive(btOnEffect, true);
             SetActive(btOffEffect, false);
         }
@@ -147,6 +150,7 @@ namespace Thicket.Game.Map
         {
             AudioManager.instances?.FindAllAudioMute();
             AudioManager.audioEffect = false;
+            AudioManager.SaveSwitches();
             SetActive(btOnEffect, false);
             SetActive(btOffEffect, true);
         }

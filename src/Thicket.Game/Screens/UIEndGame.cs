@@ -173,9 +173,9 @@ namespace Thicket.Game.Screens
                 audio_source.clip = audio_coin_count;
                 audio_source.Play();
             }
-            if (txtGold != null) txtGold.value += GiftGold;
+            if (txtGold != null) txtGold.value = GameMath.AddSaturated(txtGold.value, GiftGold);
             if (gameManager == null) return;
-            gameManager.SET_GOLD = gameManager.GET_GOLD + GiftGold;
+            gameManager.SET_GOLD = GameMath.AddSaturated(gameManager.GET_GOLD, GiftGold);
             gameManager.UpDateData();
         }
 

@@ -81,6 +81,40 @@ namespace Thicket.Tests.Desktop
                 Assert.Contains(option, r.StdOut);
         }
 
+        [Fact]
+        public void Version_prints_the_name_and_version_and_exits_with_code_0()
+        {
+            var r = DesktopProgram.Run(new[] { "--version" });
+            Assert.True(r.ExitCode == 0, r.ToString());
+            Assert.Matches(@"^Thicket \d+\.\d+\.\d+\s*$", r.StdOut);
+        }
+
+        [Theory]
+        [InlineData(null, "DISPLAY is not set")]
+        [InlineData(":4077", "can not open the display ':4077'")]
+        public void Without_a_display_the_window_says_so_in_one_line_and_exits_with_code_1(string display, string expected)
+        {
+            using var dir = new DesktopProgram.TempDir();
+            var r = DesktopProgram.Run(new[] { "--frames", "5", "--data-dir", dir.Path },
+                environment: new System.Collections.Generic.Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
+            Assert.True(r.ExitCode == 1, r.ToString());
+            var line = Assert.Single(r.ErrLines);
+            Assert.StartsWith("thicket: ", line);
+            Assert.Contains(expected, line);
+        }
+
+        [Fact]
+        public void The_last_runs_log_is_kept_beside_this_ones()
+        {
+            using var dir = new DesktopProgram.TempDir();
+            foreach (var seed in new[] { "11", "22" })
+                Assert.Equal(0, DesktopProgram.Run(new[] { "--headless", "--frames", "2", "--seed", seed, "--data-dir", dir.Path }).ExitCode);
+            Assert.Contains("with seed 22", File.ReadAllText(dir.File("thicket.log")));
+            var previous = File.ReadAllText(dir.File("thicket.log.1"));
+            Assert.Contains("with seed 11", previous);
+            Assert.DoesNotContain("with seed 22", previous);
+        }
+
         [SkippableFact]
         public void Two_replays_with_the_same_seed_and_input_leave_the_same_settings_file()
         {

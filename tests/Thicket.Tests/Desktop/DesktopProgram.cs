@@ -25,6 +25,17 @@ namespace Thicket.Tests.Desktop
         /// checkout this test assembly was built in.</summary>
         public static string DllPath => BuiltDll(Path.Combine("src", "Thicket.Desktop"), "Thicket.dll");
 
+        /// <summary>The checkout the tests were built in (the folder of Thicket.sln).</summary>
+        public static string CheckoutDir
+        {
+            get
+            {
+                for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                    if (File.Exists(Path.Combine(dir.FullName, "Thicket.sln"))) return dir.FullName;
+                throw new DirectoryNotFoundException($"No checkout (Thicket.sln) above {AppContext.BaseDirectory}");
+            }
+        }
+
         /// <summary>The tools program built beside it (tools/Thicket.Tools).</summary>
         public static string ToolsDllPath => BuiltDll(Path.Combine("tools", "Thicket.Tools"), "Thicket.Tools.dll");
 
@@ -47,21 +58,28 @@ namespace Thicket.Tests.Desktop
             Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
         /// <summary>Runs the program with <paramref name="args"/>: directly, or as the command
-        /// line of <paramref name="wrapper"/> (such as xvfb-run).</summary>
-        public static Result Run(IEnumerable<string> args, string[] wrapper = null, int timeoutSeconds = 120) =>
-            RunDll(DllPath, args, wrapper, timeoutSeconds);
+        /// line of <paramref name="wrapper"/> (such as xvfb-run); <paramref name="environment"/>
+        /// sets variables (a null value removes one).</summary>
+        public static Result Run(IEnumerable<string> args, string[] wrapper = null, int timeoutSeconds = 120, IDictionary<string, string> environment = null) =>
+            RunDll(DllPath, args, wrapper, timeoutSeconds, environment);
 
         /// <summary>Runs a command of the tools program.</summary>
         public static Result RunTool(IEnumerable<string> args, int timeoutSeconds = 120) =>
             RunDll(ToolsDllPath, args, null, timeoutSeconds);
 
-        private static Result RunDll(string dll, IEnumerable<string> args, string[] wrapper, int timeoutSeconds)
+        private static Result RunDll(string dll, IEnumerable<string> args, string[] wrapper, int timeoutSeconds, IDictionary<string, string> environment = null)
         {
             var command = new List<string>();
             if (wrapper != null) command.AddRange(wrapper);
             command.Add(DotnetHost);
             command.Add(dll);
             command.AddRange(args);
+            return RunCommand(command, timeoutSeconds, environment);
+        }
+
+        /// <summary>Runs a command line (the program first) and collects what it printed.</summary>
+        public static Result RunCommand(IReadOnlyList<string> command, int timeoutSeconds = 120, IDictionary<string, string> environment = null)
+        {
 
             var psi = new ProcessStartInfo(command[0])
             {
@@ -71,6 +89,12 @@ namespace Thicket.Tests.Desktop
                 UseShellExecute = false,
             };
             foreach (var a in command.Skip(1)) psi.ArgumentList.Add(a);
+            if (environment != null)
+                foreach (var kv in environment)
+                {
+                    if (kv.Value == null) psi.Environment.Remove(kv.Key);
+                    else psi.Environment[kv.Key] = kv.Value;
+                }
 
             var stdout = new StringBuilder();
             var stderr = new StringBuilder();

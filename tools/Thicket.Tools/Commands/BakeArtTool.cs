@@ -5,17 +5,27 @@ using Thicket.Game.Content.Art;
 
 namespace Thicket.Tools
 {
-    /// <summary>Bakes the sprite sources and writes the atlases, backgrounds and tilesets as PNG files.</summary>
+    /// <summary>Bakes the sprite sources and writes the atlases, backgrounds and tilesets as PNG files,
+    /// or (with --icon) the game's icon for the desktop entry.</summary>
     public sealed class BakeArtTool : ITool
     {
         public string Name => "bake-art";
-        public string Summary => "OUTDIR [--tilesets] [--scale N]: write atlases, backgrounds and tilesets as PNG";
+        public string Summary => "OUTDIR [--tilesets] [--scale N] | --icon FILE: write atlases, backgrounds and tilesets as PNG, or the game's 128-pixel icon";
+
+        /// <summary>The desktop entry's icon: the window's icon at four screen pixels per art pixel.</summary>
+        public const int IconScale = 4;
 
         public int Run(string[] args)
         {
             string outDir = null;
             bool tilesetsOnly = false;
             int scale = 1;
+            if (args.Length == 2 && args[0] == "--icon")
+            {
+                PngCodec.Save(GameIcon.Make(IconScale), args[1]);
+                Console.WriteLine($"wrote {Path.GetFullPath(args[1])}");
+                return 0;
+            }
             for (int i = 0; i < args.Length; i++)
             {
                 if (args[i] == "--tilesets") tilesetsOnly = true;

@@ -30,8 +30,8 @@ namespace Thicket.Game.Content.Prefabs
             }
         }
 
-        /// <summary>A bullet template drawn with the animation <paramref name="sprite"/>; the drawing
-        /// points down, the way <see cref="RotateDirection"/> turns it along its flight.</summary>
+        /// <summary>A bullet template drawn with the animation <paramref name="sprite"/>, whose drawing
+        /// leads to the right: <see cref="RotateDirection"/> turns the bullet's x axis along its flight.</summary>
         public static GameObject Bullet(string name, string sprite, Flight flight)
         {
             var go = new GameObject(name) { layer = EnemyParts.EnemyLayer };

@@ -49,7 +49,7 @@ namespace Thicket.Game.Content.Prefabs
         public static GameObject Build(PrefabContext ctx)
         {
             var floor = ctx.Bottom;
-            float width = ctx.Size.X > 8f ? ctx.Size.X : 17.8f;
+            float width = ctx.Size.X > 8f ? ctx.Size.X : 2f * ScaleCameraBoss.HALF_WIDTH;
             var root = new GameObject(ctx.Name ?? "BeetleArena");
             root.transform.position = floor;
             float hang = floor.Y + HangHeight;

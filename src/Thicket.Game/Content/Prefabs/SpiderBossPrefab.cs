@@ -107,7 +107,8 @@ namespace Thicket.Game.Content.Prefabs
             zone.size = SmallDetect;
             zone.offset = new Vector2(0f, -SmallDetect.Y / 2f);
             go.AddComponent<DetectPlayerSpideEnemy>();
-            go.AddComponent<EnemyScore>();
+            // Beaten once it pays its score (it comes back up, but pays no more).
+            go.transform.GetChild(0).gameObject.AddComponent<EnemyScore>();
             return go;
         }
 

@@ -74,7 +74,12 @@ namespace Thicket.Game.Enemies
             Invoke(nameof(SetAttack), coldown);
         }
 
-        public void SetAttack() => bear?.Bear2Attack();
+        /// <summary>The next throw, unless the bear has left meanwhile: a delayed call still runs on
+        /// a hidden object, and a bear that has gone throws nothing from where it stood.</summary>
+        public void SetAttack()
+        {
+            if (bear != null && bear.gameObject.activeInHierarchy) bear.Bear2Attack();
+        }
 
         public override void OnTriggerEnter2D(Collider2D other)
         {

@@ -32,6 +32,10 @@ namespace Thicket.Game.Enemies
             Invoke(nameof(ShotAxe), 0.1f);
         }
 
-        public void ShotAxe() => axe?.AxeAttack();
+        /// <summary>Lets the axe go, if the bear is still here (it may have left since the swing began).</summary>
+        public void ShotAxe()
+        {
+            if (gameObject.activeInHierarchy) axe?.AxeAttack();
+        }
     }
 }

@@ -142,6 +142,36 @@ namespace Thicket.Tests.Content.Home
             Assert.True(Shown(host, "MusicOn") && Shown(host, "EffectsOn"));
         }
 
+        [Fact]
+        public void TheSwitchesAreKeptForTheNextLaunchInEveryScene()
+        {
+            var store = new MemorySettingsStore();
+            using (var host = new HeadlessHost(0, store, GameSetup.Register))
+            {
+                Assert.True(host.LoadScene(HomeScene.SceneName));
+                host.Click(new Vector2(300f, 500f));
+                host.Click(CentreOf(host, "MusicOn"));
+                Assert.Equal(0, store.GetInt(AudioManager.MusicKey, -1));
+                Assert.Equal(1, store.GetInt(AudioManager.EffectsKey, -1));
+            }
+            using (var host = new HeadlessHost(0, store, GameSetup.Register))
+            {
+                Assert.True(host.LoadScene(HomeScene.SceneName));
+                host.Click(new Vector2(300f, 500f));
+                Assert.True(Shown(host, "MusicOff") && Shown(host, "EffectsOn"));
+                Assert.True(host.Find("AudioManager").GetComponent<AudioSource>().mute);
+                // The level's pause panel starts from the stored switches too, and its switches store.
+                Assert.True(host.LoadScene("Level01"));
+                host.Step(2);
+                var hud = host.Get<Thicket.Game.Level.InfomationGame>();
+                hud.Pause();
+                host.Step();
+                Assert.True(hud.offSound.activeSelf && !hud.onSound.activeSelf);
+                hud.ClickOffEffect();
+                Assert.Equal(0, store.GetInt(AudioManager.EffectsKey, -1));
+            }
+        }
+
         [Theory]
         [InlineData(Key.Escape)]
         [InlineData(Key.PadB)]

@@ -85,6 +85,31 @@ namespace Thicket.Tests.Content.Interface
             Assert.Equal(1f, Time.timeScale);
         }
 
+        [Fact]
+        public void LosingTheFocusPausesTheLevelUntilThePlayerResumes()
+        {
+            using var level = new LevelWithBears();
+            var host = level.Host;
+            var hud = host.Get<InfomationGame>();
+            host.KeyDown(Key.Right);
+            host.Step(10);
+            host.Runtime.SetFocus(false);
+            host.Step(5);
+            Assert.True(hud.pause.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
+            var at = level.Player.transform.position;
+            host.StepSeconds(1f);
+            host.Runtime.SetFocus(true);
+            host.StepSeconds(1f);
+            Assert.Equal(at, level.Player.transform.position);
+            Assert.True(hud.pause.activeSelf);
+            host.KeyUp(Key.Right);
+            host.TapKey(Key.Escape);
+            host.StepSeconds(0.5f);
+            Assert.False(hud.pause.activeSelf);
+            Assert.Equal(1f, Time.timeScale);
+        }
+
         [Theory]
         [InlineData(Key.PadStart)]
         [InlineData(Key.PadB)]

@@ -92,6 +92,34 @@ namespace Thicket.Tests.Engine.Audio
         }
 
         [Fact]
+        public void WhileTheWindowIsAwayEverySourceIsSilentAndMovesOn()
+        {
+            var rt = new Runtime();
+            var s = NewSource(Constant(0.5f, 1f));
+            s.Play();
+            var heard = new System.Collections.Generic.List<bool>();
+            var focus = new System.Collections.Generic.List<bool>();
+            var listener = new GameObject("listener").AddComponent<FocusListener>();
+            listener.Heard = focus;
+            var buf = new float[2 * 441];
+            foreach (bool focused in new[] { true, false, true })
+            {
+                rt.SetFocus(focused);
+                rt.Audio.Mix(buf);
+                heard.Add(buf[0] > 0.4f);
+            }
+            Assert.Equal(new[] { true, false, true }, heard);
+            Assert.Equal(new[] { false, true }, focus);
+            Assert.Equal(0.03f, s.time, 4);
+        }
+
+        private sealed class FocusListener : Behaviour
+        {
+            public System.Collections.Generic.List<bool> Heard;
+            public override void OnApplicationFocus(bool hasFocus) => Heard.Add(hasFocus);
+        }
+
+        [Fact]
         public void OnceAHostMixesFramesNoLongerAdvance()
         {
             var rt = new Runtime();

@@ -150,5 +150,28 @@ namespace Thicket.Tests.Game.Bosses
             Assert.Equal(4f, player.currentHealth);
             Assert.Empty(r.Shown(r.Bursts));
         }
+
+        [Theory]
+        [InlineData(-5f)]
+        [InlineData(5f)]
+        public void AFlyingBulletTurnsItsDrawingToLeadAlongItsFlight(float targetX)
+        {
+            using var r = new Range();
+            var arc = r.Bullet.GetComponent<ParabolMove>();
+            r.Bullet.transform.position = new Vector2(0f, 6f);
+            arc.target = new Vector2(targetX, 0f);
+            arc.InitialPos();
+            r.Bullet.GetComponent<Thicket.Game.World.RotateDirection>().CheckDirection();
+            arc.enabled = true;
+            var last = r.Bullet.transform.position;
+            for (int i = 0; i < 30; i++)
+            {
+                r.Host.Step();
+                var step = Vector2.Normalize(r.Bullet.transform.position - last);
+                last = r.Bullet.transform.position;
+                var leads = GameMath.Rotate(Vector2.UnitX, r.Bullet.transform.rotation);
+                Assert.True(Vector2.Dot(step, leads) > 0.99f, $"leads {leads} while flying {step}");
+            }
+        }
     }
 }

@@ -236,39 +236,15 @@ namespace Thicket.Tests.Game.Bosses
         public void TheFinaleReloadsItselfOnDeathAndOpensItsExitOnceTheSpiderIsBeatenAndTheEndScreenShows()
         {
             using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
-            Assert.True(host.LoadScene("Level20"));
-            var gm = host.Get<Thicket.Game.Level.GameManager>();
-            Assert.True(gm.isBossMap);
-            Assert.Equal("Level20", gm.NameBoss);
-            var player = host.Get<PlayerController>(includeInactive: true).gameObject;
-            Assert.True(host.StepUntil(() => player.activeSelf, 6f), "released from the entry door");
-            var doors = host.Get<DoorManager>();
+            var player = BossLevelFlow.Enter(host, "Level20");
+            Assert.Equal("Level20", host.Get<Thicket.Game.Level.GameManager>().NameBoss);
             var boss = host.Get<Boss02_spide>();
-            Assert.Same(boss.spideBoss.gameObject, doors.boss);
+            Assert.Same(boss.spideBoss.gameObject, host.Get<DoorManager>().boss);
             Assert.Same(player.transform, boss.player);
-            Assert.Equal(Thicket.Game.Level.GameManager.StateGame.Playing, gm.state);
-
-            player.GetComponent<InforStrength>().LoseHealth(100f);
-            host.Step(2);
-            Assert.Equal("Level20", host.ActiveScene.name);
-            Assert.NotSame(gm, host.Get<Thicket.Game.Level.GameManager>());
-
-            gm = host.Get<Thicket.Game.Level.GameManager>();
-            player = host.Get<PlayerController>(includeInactive: true).gameObject;
-            Assert.True(host.StepUntil(() => player.activeSelf, 6f));
-            doors = host.Get<DoorManager>();
-            host.Get<Boss02_spide>().Health.LoseHealth(100f);
-            DoorTrigger Exit() => host.GetAll<DoorTrigger>().SingleOrDefault(d => (Vector2)d.transform.position == doors.posDoorClose);
-            host.StepSeconds(6.8f);
-            Assert.Null(Exit());
-            host.StepSeconds(0.4f);
-            var exit = Exit();
-            Assert.NotNull(exit);
-            player.GetComponent<InforStrength>().shield_active = true;
-            player.transform.position = exit.transform.position;
-            host.Step(3);
-            Assert.Equal(Thicket.Game.Level.GameManager.StateGame.Ending, gm.state);
-            Assert.True(host.StepUntil(() => gm._UIEndGame != null && gm._UIEndGame.gameObject.activeInHierarchy, 3f), "the level-end screen shows");
+            BossLevelFlow.DeathStartsOverAndTheBeatenBossOpensTheWayOut(host, "Level20", h => h.Get<Boss02_spide>().Health);
+            var end = host.Get<Thicket.Game.Level.GameManager>()._UIEndGame;
+            Assert.True(host.StepUntil(() => end != null && end.gameObject.activeInHierarchy, 3f), "the level-end screen shows");
+            Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
 }
 }

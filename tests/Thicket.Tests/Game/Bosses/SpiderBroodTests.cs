@@ -71,6 +71,18 @@ namespace Thicket.Tests.Game.Bosses
             Assert.Equal(7.29f, small.limit_max_distance);
             Assert.Equal(5.05f, small.limit_min_distance);
             Assert.Null(spider.GetComponent<DetectPlayerSpideEnemy>());
+
+            // Struck down, it pays its score once.
+            host.StepSeconds(1.5f);
+            var weapon = new GameObject("Weapon") { tag = "WeaponPlayer" };
+            weapon.transform.position = small.smallSpide.position + new Vector2(0f, -0.38f);
+            weapon.AddComponent<RigidBody2D>().bodyType = RigidbodyType2D.Kinematic;
+            var blade = weapon.AddComponent<BoxCollider2D>();
+            blade.isTrigger = true;
+            blade.size = new Vector2(0.6f, 0.6f);
+            host.Step(3);
+            Assert.Equal(SmallSpide.State.Dead, small.curState);
+            Assert.False(small.smallSpide.GetComponent<Thicket.Game.Enemies.EnemyScore>().des);
         }
 
         // The player's top speed before the web binds them; and after it lets go.

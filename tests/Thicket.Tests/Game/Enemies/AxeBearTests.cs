@@ -84,5 +84,26 @@ namespace Thicket.Tests.Game.Enemies
             Assert.Equal(stays, arena.Bear.activeSelf);
             if (stays) Assert.Equal(1f, arena.Bear.transform.localScale.X);
         }
+
+        [Fact]
+        public void ABearThatHasLeftThrowsNoMore()
+        {
+            // The player passes the bear while its axe is in the air: the axe comes back to the
+            // departed bear and is thrown no more, however long the player stays near.
+            using var arena = new BearArena(bearX: 0f, playerX: -6f, prefab: "AxeBear");
+            var bear = arena.Bear.GetComponent<Bear2Control>();
+            var health = arena.Player.GetComponent<InforStrength>();
+            arena.Step(2);
+            bear.Bear2Attack();
+            arena.Step(10);
+            Assert.Null(bear.axe.transform.parent);
+            arena.Player.transform.position = new Vector2(6.5f, 0f);
+            arena.Step(2);
+            Assert.False(arena.Bear.activeSelf);
+            float after = health.Get_Health;
+            arena.Step(600);
+            Assert.Equal(after, health.Get_Health);
+            Assert.False(bear.axe.gameObject.activeInHierarchy);
+        }
     }
 }
