@@ -8,7 +8,10 @@ namespace Thicket.Engine
     /// </summary>
     public static class Rand
     {
-        private static Random Source => Runtime.Current?.Random ?? fallback;
+        private static Random Source => Override ?? Runtime.Current?.Random ?? fallback;
+        /// <summary>While set, the numbers come from here instead (a particle system of the interface
+        /// picks from its own, so a sparkle on a button never shifts the game's sequence).</summary>
+        internal static Random Override;
         private static readonly Random fallback = new Random(1);
 
         /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>

@@ -24,6 +24,8 @@ namespace Thicket.Engine
         [NotCopied] internal bool registered;
         /// <summary>Set while the render system's list holds this renderer.</summary>
         [NotCopied] internal bool listed;
+        /// <summary>Drawn by a canvas (<see cref="UIParticles"/>), not by the world's cameras.</summary>
+        [NotCopied] internal bool drawnByCanvas;
 
         /// <summary>The sorting layer by name (see <see cref="SortingLayers"/>).</summary>
         public string sortingLayerName
@@ -59,7 +61,10 @@ namespace Thicket.Engine
         /// <summary>Adds this renderer's drawing to the frame's list.</summary>
         internal abstract void Draw(DrawBuilder builder);
 
-        internal override void OnEngineEnable() => Runtime.Current.Rendering.AddRenderer(this);
+        internal override void OnEngineEnable()
+        {
+            if (!drawnByCanvas) Runtime.Current.Rendering.AddRenderer(this);
+        }
 
         internal override void OnEngineDisable() => Runtime.Current.Rendering.RemoveRenderer(this);
     }

@@ -53,6 +53,8 @@ namespace Thicket.Engine
         [NotCopied] private float cycleTime;
         [NotCopied] private float rateCarry;
         [NotCopied] internal bool simulated;
+        /// <summary>Random numbers of its own, for a system drawn by the interface (see <see cref="Rand.Override"/>).</summary>
+        [NotCopied] internal Random ownRandom;
 
         /// <summary>Between <see cref="Play"/> and <see cref="Stop"/> (or the end of a one-shot
         /// once its last particle is gone), and not paused.</summary>
@@ -202,6 +204,8 @@ namespace Thicket.Engine
             if (count >= maxParticles) return;
             if (particles == null || count == particles.Length)
                 Array.Resize(ref particles, Math.Min(maxParticles, Math.Max(16, (particles?.Length ?? 0) * 2)));
+            var gameNumbers = Rand.Override;
+            if (ownRandom != null) Rand.Override = ownRandom;
             shape.Pick(out var pos, out var heading);
             if (simulationSpace == ParticleSimulationSpace.World)
             {
@@ -218,6 +222,7 @@ namespace Thicket.Engine
                 Rotation = startRotation.Pick(),
                 Color = startColor,
             };
+            Rand.Override = gameNumbers;
         }
 
         // Drawing --------------------------------------------------------------------------
@@ -276,6 +281,26 @@ namespace Thicket.Engine
                 var color = (colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color) * mat.color;
                 var w = local ? Vector2.Transform(p.Position, m) : p.Position;
                 b.AddCenteredQuad(w, p.Size * sizeOverLifetime.Evaluate(t), p.Rotation, tex, sx, sy, sw, sh, color);
+            }
+        }
+
+        /// <summary>Draws the live particles as quads in a canvas's space (local positions and sizes
+        /// in pixels), for <see cref="UIParticles"/>.</summary>
+        internal void DrawInCanvas(DrawList list, in System.Numerics.Matrix3x2 toScreen, float alpha)
+        {
+            var mat = material ?? Material.Default;
+            Texture tex;
+            float sx, sy, sw, sh;
+            if (sprite != null) { tex = sprite.texture; sx = sprite.X; sy = sprite.Y; sw = sprite.Width; sh = sprite.Height; }
+            else { tex = mat.mainTexture ?? DefaultTextures.SoftSquare; sx = 0; sy = 0; sw = tex.Width; sh = tex.Height; }
+            for (int i = 0; i < count; i++)
+            {
+                ref var p = ref particles[i];
+                float t = p.Age / p.Lifetime;
+                var color = (colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color) * mat.color;
+                color.a *= alpha;
+                float size = p.Size * sizeOverLifetime.Evaluate(t);
+                UIDraw.Quad(list, toScreen, new Rect(p.Position.X - size / 2f, p.Position.Y - size / 2f, size, size), tex, sx, sy, sw, sh, color);
             }
         }
 

@@ -104,17 +104,21 @@ namespace Thicket.Game.Content.Interface
         }
 
         /// <summary>The overlay over a support button: a shade, a gold sweep that fills as the time
-        /// passes, and the seconds left. Active as the level opens so it is set up before any use.</summary>
+        /// passes, "READY IN" and the seconds left. Active as the level opens so it is set up before
+        /// any use (which holds the buttons for one countdown, and says so).</summary>
         private static GameObject Countdown(Button button, int slot, string item, Text count)
         {
             var overlay = UiKit.Node("Countdown", button.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize, SupportSize));
+            var look = overlay.AddComponent<CanvasGroup>();
+            look.blocksRaycasts = false;
             UiKit.Picture("Shade", overlay.transform, "countdown_disc", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize, SupportSize));
             var sweep = UiKit.Picture("Sweep", overlay.transform, "slot_glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize + 6f, SupportSize + 6f));
             sweep.type = Image.Type.Filled;
             sweep.fillMethod = Image.FillMethod.Radial360;
             sweep.fillOrigin = 2;
             sweep.fillAmount = 0f;
-            var seconds = UiKit.Label("Seconds", overlay.transform, "", 34f, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(SupportSize, 44f));
+            UiKit.Label("ReadyIn", overlay.transform, "READY IN", UiKit.SmallText, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(SupportSize + 16f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+            var seconds = UiKit.Label("Seconds", overlay.transform, "", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(SupportSize, 36f));
             var ui = overlay.AddComponent<UISkill>();
             ui.image = sweep;
             ui.text = seconds;
@@ -122,7 +126,31 @@ namespace Thicket.Game.Content.Interface
             ui.bt = button;
             ui.nameItem = item;
             ui.numberOfButton = slot;
+            ui.effect_UI = ReadySparkle(button.transform);
+            var shows = overlay.AddComponent<CountdownLook>();
+            shows.countdown = ui;
+            shows.look = look;
             return overlay;
+        }
+
+        /// <summary>The sparkle and chime of a support button that has become usable: gold stars
+        /// bursting from it, hidden again once they fade so the next time plays them anew.</summary>
+        private static ParticleSystem ReadySparkle(Transform button)
+        {
+            var go = UiKit.Node("Ready", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SupportSize, SupportSize));
+            var p = go.AddComponent<ParticleSystem>();
+            p.playOnAwake = false;
+            p.simulationSpace = ParticleSimulationSpace.Local;
+            // In the canvas one unit is one pixel: speeds in pixels a second, sizes in pixels.
+            p.Burst(16, 0.8f).Picks(life: (0.45f, 0.8f), speed: (70f, 150f), size: (10f, 18f)).Circle(30f);
+            p.sprite = UiKit.SpriteOrNull("star_filled");
+            p.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#ffd23f"));
+            go.AddComponent<UIParticles>();
+            Sounds.Add(go, "ready", 0.7f);
+            go.AddComponent<Prefabs.SoundOnShow>();
+            go.AddComponent<Prefabs.HideAfter>().seconds = 1f;
+            go.SetActive(false);
+            return p;
         }
     }
 }

@@ -55,6 +55,11 @@ namespace Thicket.Game.Content.Sound
                 new SoundParams { wave = Wave.Sine, frequency = 523.25f, arpeggio = new[] { 0, 4, 7, 12, 16, 19 }, arpeggioRate = 14f,
                     vibratoDepth = 0.25f, vibratoRate = 5f, attack = 0.01f, decay = 0.05f, sustain = 0.8f, hold = 0.35f, release = 0.35f },
                 new SoundParams { wave = Wave.Triangle, frequency = 261.63f, attack = 0.05f, decay = 0.1f, sustain = 0.6f, hold = 0.3f, release = 0.35f, volume = 0.5f }),
+            // A support button usable again: two bright rising notes.
+            Fx("ready", 0.4f,
+                new SoundParams { wave = Wave.Triangle, frequency = 880f, attack = 0.003f, decay = 0.04f, sustain = 0.6f, hold = 0.05f, release = 0.08f },
+                new SoundParams { wave = Wave.Triangle, frequency = 1318.5f, delay = 0.08f, attack = 0.003f, decay = 0.05f, sustain = 0.6f, hold = 0.08f, release = 0.2f },
+                new SoundParams { wave = Wave.Sine, frequency = 2637f, delay = 0.08f, attack = 0.002f, decay = 0.2f, sustain = 0f, hold = 0f, release = 0.05f, volume = 0.3f }),
             Fx("shield", 0.45f,
                 new SoundParams { wave = Wave.Square, frequency = 165f, slide = 1.2f, duty = 0.1f, dutySweep = 1.2f, lowPass = 1200f, lowPassSweep = 2f,
                     attack = 0.02f, decay = 0.1f, sustain = 0.7f, hold = 0.3f, release = 0.25f },

@@ -98,5 +98,34 @@ namespace Thicket.Tests.Game.Items
             }
             Assert.Equal(1, arena.Item("HEALTH").Get_AmountSkill);
         }
-    }
+    
+        /// <summary>As the level opens a slot with units says "READY IN" over its countdown, an
+        /// empty one shows no countdown; when the wait ends the button sparkles and chimes.</summary>
+        [Fact]
+        public void TheOpeningWaitSaysReadyInOnlyOverUsableSlotsAndEndsWithASparkleAndAChime()
+        {
+            using var arena = new CombatArena(new Dictionary<string, int> { ["HEALTH"] = 2 });
+            CanvasGroup Look(int slot) => arena.Support.countDown[slot].GetComponent<CanvasGroup>();
+            arena.Host.Step(2);
+            Assert.Equal("READY IN", arena.Support.countDown[0].transform.Find("ReadyIn").GetComponent<Text>().text);
+            Assert.Equal(1f, Look(0).alpha);
+            Assert.Equal(0f, Look(1).alpha);
+            var health = arena.Support.countDown[0].GetComponent<UISkill>();
+            var sparkle = health.effect_UI;
+            Assert.False(sparkle.gameObject.activeSelf);
+
+            bool chimed = false, sparkled = false;
+            for (int i = 0; i < 60 * 11; i++)
+            {
+                arena.Host.Step();
+                chimed |= sparkle.gameObject.activeInHierarchy && sparkle.GetComponent<AudioSource>().isPlaying;
+                sparkled |= sparkle.particleCount > 0;
+            }
+            Assert.True(health.bt.interactable);
+            Assert.True(chimed && sparkled, $"chimed {chimed}, sparkled {sparkled}");
+            // The sparkle hides again, so the next time the button is ready it plays anew.
+            arena.Host.StepSeconds(1.5f);
+            Assert.False(sparkle.gameObject.activeSelf);
+        }
+}
 }
