@@ -256,9 +256,37 @@ namespace Thicket.Engine
         {
             var m = transform.localToWorldMatrix;
             bool local = simulationSpace == ParticleSimulationSpace.Local;
+            var mat = Picture(out var tex, out float sx, out float sy, out float sw, out float sh);
+            for (int i = 0; i < count; i++)
+            {
+                ref var p = ref particles[i];
+                float t = p.Age / p.Lifetime;
+                var w = local ? Vector2.Transform(p.Position, m) : p.Position;
+                b.AddCenteredQuad(w, p.Size * sizeOverLifetime.Evaluate(t), p.Rotation, tex, sx, sy, sw, sh, ColorAt(p, t, mat));
+            }
+        }
+
+        /// <summary>Draws the live particles as quads in a canvas's space (local positions and sizes
+        /// in pixels), for <see cref="UIParticles"/>.</summary>
+        internal void DrawInCanvas(DrawList list, in Matrix3x2 toScreen, float alpha)
+        {
+            var mat = Picture(out var tex, out float sx, out float sy, out float sw, out float sh);
+            for (int i = 0; i < count; i++)
+            {
+                ref var p = ref particles[i];
+                float t = p.Age / p.Lifetime;
+                var color = ColorAt(p, t, mat);
+                color.a *= alpha;
+                float size = p.Size * sizeOverLifetime.Evaluate(t);
+                UIDraw.Quad(list, toScreen, new Rect(p.Position.X - size / 2f, p.Position.Y - size / 2f, size, size), tex, sx, sy, sw, sh, color);
+            }
+        }
+
+        /// <summary>The particles' picture and its source rectangle: the sprite, else the material's
+        /// texture or a soft square, moved by the material's offset (a negative scale mirrors it).</summary>
+        private Material Picture(out Texture tex, out float sx, out float sy, out float sw, out float sh)
+        {
             var mat = material ?? Material.Default;
-            Texture tex;
-            float sx, sy, sw, sh;
             if (sprite != null)
             {
                 tex = sprite.texture;
@@ -269,40 +297,15 @@ namespace Thicket.Engine
                 tex = mat.mainTexture ?? DefaultTextures.SoftSquare;
                 sx = 0; sy = 0; sw = tex.Width; sh = tex.Height;
             }
-            // The material's offset moves the source rectangle; a negative scale mirrors it.
             sx += mat.mainTextureOffset.X * sw;
             sy -= mat.mainTextureOffset.Y * sh;
             sw *= mat.mainTextureScale.X;
             sh *= mat.mainTextureScale.Y;
-            for (int i = 0; i < count; i++)
-            {
-                ref var p = ref particles[i];
-                float t = p.Age / p.Lifetime;
-                var color = (colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color) * mat.color;
-                var w = local ? Vector2.Transform(p.Position, m) : p.Position;
-                b.AddCenteredQuad(w, p.Size * sizeOverLifetime.Evaluate(t), p.Rotation, tex, sx, sy, sw, sh, color);
-            }
+            return mat;
         }
 
-        /// <summary>Draws the live particles as quads in a canvas's space (local positions and sizes
-        /// in pixels), for <see cref="UIParticles"/>.</summary>
-        internal void DrawInCanvas(DrawList list, in System.Numerics.Matrix3x2 toScreen, float alpha)
-        {
-            var mat = material ?? Material.Default;
-            Texture tex;
-            float sx, sy, sw, sh;
-            if (sprite != null) { tex = sprite.texture; sx = sprite.X; sy = sprite.Y; sw = sprite.Width; sh = sprite.Height; }
-            else { tex = mat.mainTexture ?? DefaultTextures.SoftSquare; sx = 0; sy = 0; sw = tex.Width; sh = tex.Height; }
-            for (int i = 0; i < count; i++)
-            {
-                ref var p = ref particles[i];
-                float t = p.Age / p.Lifetime;
-                var color = (colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color) * mat.color;
-                color.a *= alpha;
-                float size = p.Size * sizeOverLifetime.Evaluate(t);
-                UIDraw.Quad(list, toScreen, new Rect(p.Position.X - size / 2f, p.Position.Y - size / 2f, size, size), tex, sx, sy, sw, sh, color);
-            }
-        }
+        private Color ColorAt(in Particle p, float t, Material mat) =>
+            (colorOverLifetime != null ? p.Color * colorOverLifetime.Evaluate(t) : p.Color) * mat.color;
 
         // Lifecycle ------------------------------------------------------------------------
 
