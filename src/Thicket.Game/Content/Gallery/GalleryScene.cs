@@ -1,14 +1,15 @@
 using System.Collections.Generic;
 using Thicket.Game.Content.Art;
+using Thicket.Game.Content.Interface;
 
 namespace Thicket.Game.Content.Gallery
 {
     /// <summary>
     /// The scene "gallery": every baked sprite and animation laid out on a dark green ground, three
     /// screen pixels to an art pixel (two, or one, for pictures too large for a page at three), in
-    /// pages that turn every few seconds (or with the arrow keys). Animations play at their
-    /// suggested rate; backgrounds and tiles are shown as they are. Space plays the sound effects,
-    /// one after another.
+    /// pages that turn every few seconds until the player turns them (see <see cref="GalleryPager"/>).
+    /// Animations play at their suggested rate; backgrounds and tiles are shown as they are. The
+    /// last pages list every sound and piece of music, and play the one chosen.
     /// </summary>
     public static class GalleryScene
     {
@@ -16,6 +17,8 @@ namespace Thicket.Game.Content.Gallery
         /// <summary>Screen pixels per art pixel, for everything that fits a page at this size.</summary>
         public const int Zoom = 3;
         private const float Gap = 6f / 16f;   // between items, in world units
+        /// <summary>Screen pixels at the foot kept for the page buttons and the page's name.</summary>
+        public const float FootHeight = 64f;
 
         public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
 
@@ -30,9 +33,9 @@ namespace Thicket.Game.Content.Gallery
 
             var pager = new GameObject("Gallery").AddComponent<GalleryPager>();
             var art = SpriteLibrary.Art;
-            float left = -halfW + 0.5f, top = halfH - 0.5f, right = halfW - 0.5f, bottom = -halfH + 0.5f;
+            float left = -halfW + 0.5f, top = halfH - 0.5f, right = halfW - 0.5f, bottom = -halfH + FootHeight / (AtlasBaker.PixelsPerUnit * Zoom);
             float x = left, y = top, rowHeight = 0;
-            GameObject page = NewPage(pager);
+            GameObject page = NewPage(pager, "Pictures");
             var items = new List<(SpriteSource source, Sprite[] frames, float scale, bool large)>();
             foreach (var source in art.Sources.Values)
             {
@@ -60,12 +63,12 @@ namespace Thicket.Game.Content.Gallery
                 if (inLarge && !large)
                 {
                     inLarge = false;
-                    page = NewPage(pager); x = left; y = top; rowHeight = 0;
+                    page = NewPage(pager, "Sprites"); x = left; y = top; rowHeight = 0;
                     firstSpritePage = pager.pages.Count - 1;
                 }
                 var size = frames[0].size * scale;
                 if (x + size.X > right && x > left) { x = left; y -= rowHeight + Gap; rowHeight = 0; }
-                if (y - size.Y < bottom && y < top) { page = NewPage(pager); x = left; y = top; rowHeight = 0; }
+                if (y - size.Y < bottom && y < top) { page = NewPage(pager, page.name); x = left; y = top; rowHeight = 0; }
                 var item = new GameObject(source.Name, page.transform);
                 item.transform.localScale = new Vector2(scale, scale);
                 // Place by the pivot so the sprite's top-left lands at (x, y).
@@ -80,23 +83,33 @@ namespace Thicket.Game.Content.Gallery
                 x += size.X + Gap;
                 rowHeight = System.Math.Max(rowHeight, size.Y);
             }
+            // The sounds are made on worker threads meanwhile, the music first: it takes longest.
+            _ = Sound.SoundLibrary.WarmUp(Sound.SoundLibrary.MusicNames);
+            _ = Sound.SoundLibrary.WarmUp(Sound.SoundLibrary.EffectNames);
+            var foot = Foot(pager);
+            var board = foot.AddComponent<GallerySounds>();
+            board.source = foot.AddComponent<AudioSource>();
+            board.source.playOnAwake = false;
+            GallerySoundPages.Build(pager, board);
             pager.Show(firstSpritePage);
-            AddSoundShelf();
         }
 
-        /// <summary>The sound shelf's label at the foot of the screen, and the source it plays through.</summary>
-        private static void AddSoundShelf()
+        /// <summary>The foot of the screen: the page buttons either side of the page's number and
+        /// name, and the keys that turn it.</summary>
+        private static GameObject Foot(GalleryPager pager)
         {
-            var canvas = Interface.UiKit.Canvas("GalleryCanvas", null, 10);
-            var shelf = canvas.AddComponent<GallerySounds>();
-            shelf.source = canvas.AddComponent<AudioSource>();
-            shelf.source.playOnAwake = false;
-            shelf.label = Interface.UiKit.Label("Sound", canvas.transform, "", Interface.UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1200f, 28f), TextAnchor.MiddleCenter);
+            var canvas = UiKit.Canvas("GalleryFoot", null, 10);
+            var size = new Vector2(52f, 52f);
+            UiKit.Button("PageBack", canvas.transform, "button_left", null, Vector2.Zero, new Vector2(12f, 6f), size, pager, nameof(GalleryPager.Previous));
+            UiKit.Button("PageOn", canvas.transform, "button_right", null, new Vector2(1f, 0f), new Vector2(-12f, 6f), size, pager, nameof(GalleryPager.Next));
+            pager.label = UiKit.Label("Page", canvas.transform, "", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 28f));
+            UiKit.KeyHint(canvas.transform, "Keys", "[LEFT] [RIGHT] OR [LB] [RB]: TURN    [ENTER] OR [A]: PLAY", new Vector2(0f, 4f), 900f);
+            return canvas;
         }
 
-        private static GameObject NewPage(GalleryPager pager)
+        private static GameObject NewPage(GalleryPager pager, string name)
         {
-            var page = new GameObject($"Page {pager.pages.Count + 1}");
+            var page = new GameObject(name);
             pager.pages.Add(page);
             return page;
         }

@@ -1,42 +1,36 @@
-using System.Collections.Generic;
 using Thicket.Game.Content.Sound;
 
 namespace Thicket.Game.Content.Gallery
 {
-    /// <summary>The gallery's sound shelf: Space (or Enter, or the pad's A) plays the next sound
-    /// effect and Backspace the one before, each named at the foot of the screen.</summary>
+    /// <summary>Plays the sound chosen on the gallery's sound pages through one source, so a new
+    /// choice cuts the last. A short sound chosen again starts over; a long one (music) stops.</summary>
     public sealed class GallerySounds : Behaviour
     {
-        public Text label;
+        /// <summary>Sounds at least this long (seconds) stop when chosen while they play.</summary>
+        public const float LongSound = 3f;
+
         public AudioSource source;
 
-        private readonly List<string> names = new List<string>();
-        private int current = -1;
+        /// <summary>The sound playing or last played, by name; null before the first.</summary>
+        public string Current { get; private set; }
 
-        public string Current => current >= 0 ? names[current] : null;
+        public bool IsPlaying(string name) => name != null && name == Current && source != null && source.isPlaying;
 
-        public override void Start()
+        /// <summary>How far the current sound has played, from 0 to 1.</summary>
+        public float Progress => source != null && source.clip != null && source.clip.length > 0f ? source.time / source.clip.length : 0f;
+
+        public void Choose(string name)
         {
-            names.AddRange(SoundLibrary.EffectNames);
-            if (label != null) label.text = $"Space: hear the {names.Count} sounds";
-        }
-
-        public override void Update()
-        {
-            if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.PadA)) Play(current + 1);
-            else if (Input.GetKeyDown(Key.Backspace)) Play(current - 1);
-        }
-
-        public void Play(int index)
-        {
-            if (names.Count == 0) return;
-            current = ((index % names.Count) + names.Count) % names.Count;
-            if (source != null)
+            if (source == null || !SoundLibrary.Has(name)) return;
+            var clip = SoundLibrary.Get(name);
+            if (IsPlaying(name) && clip.length >= LongSound)
             {
-                source.clip = SoundLibrary.Get(names[current]);
-                source.Play();
+                source.Stop();
+                return;
             }
-            if (label != null) label.text = $"sound {current + 1}/{names.Count}: {names[current]}  (Space: next, Backspace: back)";
+            source.clip = clip;
+            source.Play();
+            Current = name;
         }
     }
 }
