@@ -304,7 +304,9 @@ namespace Thicket.Tools
                 {
                     var d = deck.transform.position - feet;
                     if (d.X < -1f || d.X > 20f || MathF.Abs(d.Y) > 9f) continue;
-                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f) return careful != null && deck.GetComponentInParent<PlatformMove>() != null && careful.LetPass(deck);
+                    // At the edge once its near end reaches the step ahead; still on its way before that.
+                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f && NearEnd(deck) - feet.X < 0.9f)
+                        return careful != null && deck.GetComponentInParent<PlatformMove>() != null && careful.LetPass(deck);
                     // Only ground that travels by itself to this height is worth waiting for.
                     if (ComesTo(deck.GetComponentInParent<PlatformMove>(), feet)) coming = true;
                 }
@@ -338,6 +340,13 @@ namespace Thicket.Tools
                     if (!coming && d.X > -0.5f && d.X < 4.5f) return -1;
                 }
                 return 0;
+            }
+
+            /// <summary>The left end of a piece of moving ground.</summary>
+            private static float NearEnd(GameObject deck)
+            {
+                var box = deck.GetComponent<BoxCollider2D>();
+                return deck.transform.position.X + (box != null ? box.offset.X - box.size.X / 2f : 0f);
             }
 
             /// <summary>A crater just ahead is about to fire or its bomb is still rising from it, or the
@@ -384,7 +393,8 @@ namespace Thicket.Tools
                     // A worm gone under (its body switched off) can be walked over.
                     var body = e.GetComponent<Collider2D>();
                     if (body != null && !body.enabled) continue;
-                    if (d.X > 0f && d.X < 2.2f && MathF.Abs(d.Y) < 1.2f && (health == null || health.currentHealth > 0f)) return true;
+                    // Level with the feet or up to head height: a bee swooping in is swatted too.
+                    if (d.X > 0f && d.X < 2.2f && d.Y > -1.2f && d.Y < 1.9f && (health == null || health.currentHealth > 0f)) return true;
                 }
                 return false;
             }
