@@ -1,6 +1,6 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="32" tileheight="32" tilecount="47" columns="8">
- <image source="objects.png" width="256" height="192"/>
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="32" tileheight="32" tilecount="53" columns="8">
+ <image source="objects.png" width="256" height="224"/>
  <tile id="0" type="ArcStone"/>
  <tile id="1" type="Aura"/>
  <tile id="2" type="AxeBear"/>
@@ -48,4 +48,10 @@
  <tile id="44" type="SpiderBoss"/>
  <tile id="45" type="FlyingBoss"/>
  <tile id="46" type="CometCrater"/>
+ <tile id="47" type="ForegroundFerns"/>
+ <tile id="48" type="LeafCanopy"/>
+ <tile id="49" type="Mist"/>
+ <tile id="50" type="NightSky"/>
+ <tile id="51" type="PollenFlower"/>
+ <tile id="52" type="RandomProps"/>
 </tileset>

@@ -105,6 +105,7 @@ namespace Thicket.Game.Content
             var follow = root.GetComponentInChildren<CameraControllerLimited>(true);
             var ui = root.GetComponent<LevelUiRefs>();
             var touch = ui?.TouchControls;
+            HangSkies(objects, follow);
             if (player == null) return;
 
             var controller = player.GetComponent<PlayerController>();
@@ -141,6 +142,20 @@ namespace Thicket.Game.Content
             }
             WireBoss(objects, manager, follow, ui, player, touch);
             BossCheck.Report(objects);
+        }
+
+        /// <summary>Skies a level places (built hidden) hang on the camera, centred on the view, and
+        /// show, which fits them to the screen.</summary>
+        private static void HangSkies(IReadOnlyList<GameObject> objects, CameraControllerLimited follow)
+        {
+            if (follow == null) return;
+            foreach (var go in objects)
+            {
+                if (go.GetComponent<ResizeBackground>() == null) continue;
+                go.transform.SetParent(follow.transform, false);
+                go.transform.localPosition = Vector2.Zero;
+                go.SetActive(true);
+            }
         }
 
         /// <summary>A boss level: the door manager waits, hidden, for the start panel and releases the

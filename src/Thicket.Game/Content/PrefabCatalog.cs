@@ -25,6 +25,7 @@ namespace Thicket.Game.Content
             PrefabRegistry.Register("CameraZone", CameraZonePrefab.Build, CameraZonePrefab.Components);
             PrefabRegistry.Register("Water", WaterPrefab.Build, WaterPrefab.Components);
             WaterJetPrefab.Register();
+            SceneryPrefabs.Register();
             RegisterCombat();
             RegisterEnemies();
             RegisterMovingGround();

@@ -35,6 +35,8 @@ namespace Thicket.Game.Screens
         public GameManager gameManager;
         public ItemManager itemsManager;
         public GameObject GiftBox;
+        /// <summary>The gift box opening on its gold, shown once the gift video has paid.</summary>
+        public GameObject GiftOpen;
         public float percentage;
         public bool caculate;
         public bool caculate_gold;
@@ -168,6 +170,7 @@ namespace Thicket.Game.Screens
             // The level may have been left while the video played.
             if (!this || !gameObject.activeInHierarchy) return;
             caculate_gold = true;
+            GiftOpen?.SetActive(true);
             if (audio_source != null)
             {
                 audio_source.clip = audio_coin_count;

@@ -506,7 +506,7 @@ namespace Thicket.Tools
                     var health = e.GetComponent<InforStrength>();
                     if (health != null && health.currentHealth <= 0f) continue;
                     var d = e.transform.position - feet;
-                    if (MathF.Abs(d.Y) > 3f || d.X < -1f) continue;
+                    if (MathF.Abs(d.Y) > 6f || d.X < -1f) continue;
                     nearest = MathF.Min(nearest, MathF.Abs(d.X));
                     if (d.X > 5f && d.X < 10f && watched.Add(e) && random.Next(100) < 80) waryFrames = random.Next(30, 70);
                 }

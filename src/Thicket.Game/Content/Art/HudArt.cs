@@ -26,7 +26,8 @@ namespace Thicket.Game.Content.Art
             // and the red fill that is stretched across the trough.
             yield return SpriteSource.Still("hud_bar_frame", FromRows(pal, BarFrameRows), ArtKind.Figure, false, 0, 7);
             yield return SpriteSource.Still("hud_health_fill", FromRows(pal, HealthFillRows), ArtKind.Figure, false, 0, 3);
-            // The keyboard and pad selection: a gold frame with rounded corners, clear inside (nine-slice, 4-pixel borders).
+            // The keyboard and pad selection: a white and gold frame with rounded corners, clear inside
+            // (nine-slice, 4-pixel borders), seen on dark panels and light buttons alike.
             yield return SpriteSource.Still("ui_select", FromRows(pal, SelectRows), ArtKind.Figure, false, 5, 5);
             yield return SpriteSource.Still("node_locked", Node(pal, "stone_dark", "stone", "stone_light", false), ArtKind.Figure, true, 9, 9);
             yield return SpriteSource.Still("node_unlocked", Node(pal, "leaf_dark", "leaf", "leaf_light", false), ArtKind.Figure, true, 9, 9);
@@ -59,16 +60,16 @@ namespace Thicket.Game.Content.Art
         private static readonly string[] SelectRows =
         {
             "..kkkkkkkk..",
-            ".kYYYYYYYYk.",
-            "kYzzzzzzzzZk",
-            "kYzkkkkkkZZk",
-            "kYzk....kZZk",
-            "kYzk....kZZk",
-            "kYzk....kZZk",
-            "kYzk....kZZk",
-            "kYzkkkkkkZZk",
-            "kYZZZZZZZZZk",
-            ".kZZZZZZZZk.",
+            ".kxxxxxxxxk.",
+            "kxxYYYYYYxxk",
+            "kxYkkkkkkZxk",
+            "kxYk....kZxk",
+            "kxYk....kZxk",
+            "kxYk....kZxk",
+            "kxYk....kZxk",
+            "kxYkkkkkkZxk",
+            "kxxZZZZZZxxk",
+            ".kxxxxxxxxk.",
             "..kkkkkkkk..",
         };
 
@@ -81,7 +82,7 @@ namespace Thicket.Game.Content.Art
             {
                 ['k'] = "outline", ['B'] = "wood_light", ['b'] = "wood", ['d'] = "earth", ['D'] = "earth_dark",
                 ['o'] = "lava_orange", ['m'] = "lava_red", ['M'] = "lava_dark",
-                ['Y'] = "gold_light", ['z'] = "gold", ['Z'] = "gold_dark",
+                ['Y'] = "gold_light", ['z'] = "gold", ['Z'] = "gold_dark", ['x'] = "white",
             };
             for (int y = 0; y < rows.Length; y++)
                 for (int x = 0; x < rows[y].Length; x++)

@@ -27,6 +27,7 @@ namespace Thicket.Game.Content.Art
             foreach (var s in ShopArt.Make(pal)) yield return s;
             yield return Explosion(pal);
             yield return Puff(pal);
+            foreach (var s in SceneryArt.Make(pal)) yield return s;
         }
 
         private static SpriteSource Anim(string name, List<PixelImage> frames, ArtKind kind, bool outline, float fps, float px, float py)

@@ -77,8 +77,15 @@ namespace Thicket.Game.Content.Interface
             UiKit.Navigable(screen, next);
             second.SetActive(false);
             end.botton02 = second;
-            end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift", "GIFT", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(90f, 90f), end, "BonusCoinShowVideo").gameObject;
+            // The gift box hops and glints while it is offered, and opens on its gold once the gift is paid.
+            var giftAnchor = new Vector2(1f, 1f);
+            var giftPlace = new Vector2(-16f, -14f);
+            end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift_0", null, giftAnchor, giftPlace, GiftSize, end, "BonusCoinShowVideo").gameObject;
+            Animate(end.GiftBox, "ui_gift", loop: true);
             UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -22f), 90f);
+            end.GiftOpen = UiKit.Picture("GiftOpen", box.transform, "ui_gift_open_0", giftAnchor, giftPlace, GiftSize).gameObject;
+            Animate(end.GiftOpen, "ui_gift_open", loop: false);
+            end.GiftOpen.SetActive(false);
             BindKeys(Key.G, "GiftBox");
             BindKeys(Key.PadY, "GiftBox");
             end.GiftBox.SetActive(false);
@@ -91,6 +98,18 @@ namespace Thicket.Game.Content.Interface
             Animations.Attach(screen, "result_screen");
             screen.SetActive(false);
             return end;
+        }
+
+        /// <summary>The gift box's pictures at four screen pixels to an art pixel.</summary>
+        private static readonly Vector2 GiftSize = new Vector2(104f, 104f);
+
+        /// <summary>Plays the frames of <paramref name="animation"/> on the object's picture, in real time
+        /// (the level's clock may be stopped under the screen).</summary>
+        private static void Animate(GameObject go, string animation, bool loop)
+        {
+            var anim = go.AddComponent<SpriteAnimation>();
+            anim.clip = new AnimationClip(animation, Art.SpriteLibrary.Frames(animation), Art.SpriteLibrary.Fps(animation), loop);
+            anim.updateMode = AnimatorUpdateMode.UnscaledTime;
         }
 
         /// <summary>A square button with an icon and its name written under it.</summary>

@@ -141,7 +141,7 @@ namespace Thicket.Game.Content.Interface
         {
             var group = root.GetComponent<NavigationGroup>() ?? root.AddComponent<NavigationGroup>();
             group.firstSelected = first;
-            UINavigation.SetCursor(SpriteOrNull("ui_select"), new Vector4(4f, 4f, 4f, 4f), 3f, 8f, Color.white);
+            UINavigation.SetCursor(SpriteOrNull("ui_select"), new Vector4(4f, 4f, 4f, 4f), 3f, 14f, Color.white);
             return group;
         }
 

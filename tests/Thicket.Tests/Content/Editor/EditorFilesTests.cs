@@ -25,8 +25,8 @@ namespace Thicket.Tests.Content.Editor
         public void The_editor_files_list_every_placeable_class_with_its_fields()
         {
             var types = EditorTypes.Read();
-            Assert.True(EditorFiles.ObjectTypes(types) == File.ReadAllText(AssetPaths.Get(EditorFiles.ObjectTypesFile)), Regenerate);
-            Assert.True(EditorFiles.Project() == File.ReadAllText(AssetPaths.Get(EditorFiles.ProjectFile)), Regenerate);
+            AssertSame(EditorFiles.ObjectTypes(types), EditorFiles.ObjectTypesFile);
+            AssertSame(EditorFiles.Project(), EditorFiles.ProjectFile);
             var order = EditorFiles.ReadTileOrder(EditorFiles.TilesetPath);
             Assert.True(order.SequenceEqual(EditorFiles.TileOrder(types.Select(t => t.Name), order)), Regenerate);
 
@@ -36,6 +36,18 @@ namespace Thicket.Tests.Content.Editor
             Assert.Contains(bear.Fields, f => f.Type == "float" && f.Default.Length > 0);
             Assert.DoesNotContain(types, t => !PrefabRegistry.Find(t.Name).Placeable);
             Assert.Equal(PrefabRegistry.Names.Count(n => PrefabRegistry.Find(n).Placeable && PrefabRegistry.Find(n).IsTheGames), types.Count);
+        }
+
+        /// <summary>The file under assets/ holds <paramref name="expected"/>; else the first line that differs.</summary>
+        private static void AssertSame(string expected, string file)
+        {
+            var want = expected.Split('\n');
+            var have = File.ReadAllText(AssetPaths.Get(file)).Split('\n');
+            for (int i = 0; i < Math.Max(want.Length, have.Length); i++)
+            {
+                string w = i < want.Length ? want[i] : "(end)", h = i < have.Length ? have[i] : "(end)";
+                Assert.True(w == h, $"{file} line {i + 1} is '{h.Trim()}', the catalogue gives '{w.Trim()}'; {Regenerate}");
+            }
         }
 
         [Fact]

@@ -218,6 +218,7 @@ namespace Thicket.Tests.Game.Screens
             var s = Build(f, 37, 83, 1200, 33, false);
             var box = Hidden("Gift");
             s.Screen.GiftBox = box;
+            s.Screen.GiftOpen = Hidden("GiftOpen");
             s.Screen.gameObject.SetActive(true);
             f.Seconds(8f);
             Assert.Equal(133, store.GetInt("GOLD", -5));
@@ -231,6 +232,8 @@ namespace Thicket.Tests.Game.Screens
             Assert.Equal(33 + gift, s.Manager.gold_current_level);
             Assert.Equal(133 + gift, store.GetInt("GOLD", -5));
             Assert.Equal(133 + gift, Thicket.Game.Items.ItemManager.gold);
+            // The box opens on its gold only when the gift is paid.
+            Assert.Equal(gift > 0, s.Screen.GiftOpen.activeSelf);
         }
 
         [Fact]
@@ -245,11 +248,20 @@ namespace Thicket.Tests.Game.Screens
             host.StepSeconds(10f);
             Assert.True(end.botton02.activeSelf);
             Assert.True(end.GiftBox.activeSelf, "the gift box is offered");
+            // Offered, the box is drawn closed and hops; paid, it opens and stays open on its gold.
+            var closed = end.GiftBox.GetComponent<Image>();
+            Assert.StartsWith("ui_gift_", closed.sprite.name);
+            Assert.True(end.GiftBox.GetComponent<SpriteAnimation>().isPlaying);
+            Assert.False(end.GiftOpen.activeSelf);
             int stored = host.Settings.GetInt("GOLD");
             host.TapKey(Key.G);
             host.Step(2);
             Assert.False(end.GiftBox.activeSelf);
             Assert.Equal(stored + UIEndGame.GiftGold, host.Settings.GetInt("GOLD"));
+            Assert.True(end.GiftOpen.activeSelf);
+            host.StepSeconds(2f);
+            var opened = Thicket.Game.Content.Art.SpriteLibrary.Frames("ui_gift_open");
+            Assert.Same(opened[^1], end.GiftOpen.GetComponent<Image>().sprite);
         }
     }
 }
