@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="UTF-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="keep" tilewidth="16" tileheight="16" tilecount="5" columns="8">
+<tileset version="1.8" tiledversion="1.8.2" name="keep" tilewidth="16" tileheight="16" tilecount="8" columns="8">
  <image source="keep.png" width="128" height="16"/>
  <tile id="0">
   <properties>
@@ -24,6 +24,21 @@
  <tile id="4">
   <properties>
    <property name="sprite" value="keep_wall_slit"/>
+  </properties>
+ </tile>
+ <tile id="5">
+  <properties>
+   <property name="sprite" value="keep_wall_moss"/>
+  </properties>
+ </tile>
+ <tile id="6">
+  <properties>
+   <property name="sprite" value="keep_wall_shield"/>
+  </properties>
+ </tile>
+ <tile id="7">
+  <properties>
+   <property name="sprite" value="keep_wall_chains"/>
   </properties>
  </tile>
 </tileset>

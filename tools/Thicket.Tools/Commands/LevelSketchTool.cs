@@ -74,8 +74,8 @@ namespace Thicket.Tools
                     {
                         var parts = line.Substring(11).Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
                         if (parts.Length < 2 || !WallPieceIds.TryGetValue(parts[0], out var id))
-                            throw new ArgumentException($"{file}:{i + 1}: wall pieces are '@wallpiece torch|banner|slit COL ROW'");
-                        var n = Numbers(parts[1], 2, file, i, "'@wallpiece torch|banner|slit COL ROW'");
+                            throw new ArgumentException($"{file}:{i + 1}: wall pieces are '@wallpiece torch|banner|slit|moss|shield|chains COL ROW'");
+                        var n = Numbers(parts[1], 2, file, i, "'@wallpiece torch|banner|slit|moss|shield|chains COL ROW'");
                         s.WallPieces.Add((id, n[0], n[1]));
                         continue;
                     }
@@ -116,7 +116,7 @@ namespace Thicket.Tools
 
             /// <summary>Back-wall tiles of the keep set: the plain wall, a cracked stone, and the pieces.</summary>
             private const int WallTile = 0, CrackedTile = 1;
-            private static readonly Dictionary<string, int> WallPieceIds = new() { ["torch"] = 2, ["banner"] = 3, ["slit"] = 4 };
+            private static readonly Dictionary<string, int> WallPieceIds = new() { ["torch"] = 2, ["banner"] = 3, ["slit"] = 4, ["moss"] = 5, ["shield"] = 6, ["chains"] = 7 };
 
             private static (string, string, string) Prop(string text, string file, int line)
             {
