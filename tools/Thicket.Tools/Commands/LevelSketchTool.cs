@@ -38,7 +38,7 @@ namespace Thicket.Tools
             return 0;
         }
 
-        private sealed class Sketch
+        internal sealed class Sketch
         {
             public int Width, Height;
             public readonly List<string> Rows = new List<string>();
