@@ -22,6 +22,13 @@ namespace Thicket.Engine
         [NotCopied] private long ownVersion;
         private static long versionCounter;
 
+        // The physics world hears of a move only where it has bodies or colliders: the count of
+        // those registered on this transform and below it, and whether it is in the world's list
+        // of transforms moved since the last sync.
+        [NotCopied] internal int physicsUsers;
+        [NotCopied] internal bool physicsMoved;
+        [NotCopied] internal PhysicsWorld physicsWorld;
+
         public Transform parent
         {
             get => parentTransform;
@@ -90,10 +97,22 @@ namespace Thicket.Engine
             }
         }
 
-        /// <summary>The latest stamp given to any transform: unchanged means no transform has changed.</summary>
-        internal static long Stamp => System.Threading.Interlocked.Read(ref versionCounter);
+        private void Touch()
+        {
+            ownVersion = System.Threading.Interlocked.Increment(ref versionCounter);
+            if (physicsUsers != 0 && !physicsMoved) physicsWorld.NoteMoved(this);
+        }
 
-        private void Touch() => ownVersion = System.Threading.Interlocked.Increment(ref versionCounter);
+        /// <summary>Counts a body or collider of <paramref name="world"/> registered on this
+        /// transform (<paramref name="delta"/> +1) or leaving it (−1), here and up the chain.</summary>
+        internal void CountPhysicsUser(PhysicsWorld world, int delta)
+        {
+            for (var t = this; t != null; t = t.parentTransform)
+            {
+                t.physicsUsers += delta;
+                t.physicsWorld = world;
+            }
+        }
 
         /// <summary>The matrix from local space to world space.</summary>
         public Matrix3x2 localToWorldMatrix
@@ -217,8 +236,12 @@ namespace Thicket.Engine
             Vector2 ws = lossyScale;
             parentTransform?.children.Remove(this);
             bool wasRoot = parentTransform == null;
+            // The bodies and colliders below move over to the new chain's counts.
+            int users = physicsUsers;
+            if (users != 0) parentTransform?.CountPhysicsUser(physicsWorld, -users);
             parentTransform = newParent;
             newParent?.children.Add(this);
+            if (users != 0) newParent?.CountPhysicsUser(physicsWorld, users);
             if (worldPositionStays)
             {
                 if (newParent == null)

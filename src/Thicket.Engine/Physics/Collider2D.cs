@@ -30,6 +30,8 @@ namespace Thicket.Engine
         [NotCopied] internal bool ownsBody;
         [NotCopied] internal bool registered;
         [NotCopied] internal bool dirtyQueued;
+        /// <summary>Set while listed among the colliders a sync looks at.</summary>
+        [NotCopied] internal bool syncQueued;
         [NotCopied] internal int listIndex = -1;
         [NotCopied] internal long syncedVersion = long.MinValue;
         [NotCopied] internal Matrix3x2 shapeMatrix;
@@ -43,8 +45,11 @@ namespace Thicket.Engine
             get => isTriggerValue;
             set
             {
+                if (isTriggerValue == value) return;
                 isTriggerValue = value;
-                foreach (var f in fixtures) f.IsSensor = value;
+                // Trigger and solid pairs are kept apart from the moment two shapes meet, so the
+                // shapes are made anew rather than turned in place.
+                if (fixtures.Count > 0) Runtime.Current.Physics?.Rebuild(this);
             }
         }
 

@@ -51,6 +51,8 @@ namespace Thicket.Engine
         private readonly PhysicsWorld world;
         private Dictionary<long, Pair> current = new Dictionary<long, Pair>();
         private Dictionary<long, Pair> previous = new Dictionary<long, Pair>();
+        /// <summary>Every pair with a trigger the last step found touching, listened to or not.</summary>
+        private readonly HashSet<long> touchingTriggers = new HashSet<long>();
         // This step's callbacks and their sort keys (kind, then the two instance ids).
         private Event[] events = new Event[64];
         private long[] eventKeys = new long[64];
@@ -79,6 +81,7 @@ namespace Thicket.Engine
         {
             (previous, current) = (current, previous);
             current.Clear();
+            touchingTriggers.Clear();
             var head = world.World.ContactList;
             for (var c = head.Next; c != head && c != null; c = c.Next)
             {
@@ -88,18 +91,32 @@ namespace Thicket.Engine
                 if (!(fa.Tag is Collider2D ca) || !(fb.Tag is Collider2D cb) || ca == cb) continue;
                 bool trigger = fa.IsSensor || fb.IsSensor;
                 if (!trigger && !c.Enabled) continue;
-                long key = PhysicsWorld.PairKey(ca, cb);
-                if (current.ContainsKey(key)) continue;
-                NoteEffector(ca, cb);
-                NoteEffector(cb, ca);
-                // Pairs nobody listens to are not tracked: touching tests ask the library instead.
-                var pair = MakePair(ca, cb, trigger);
-                if (!Listened(ref pair)) continue;
-                if (!trigger) FillContact(ref pair, c, ca);
-                current[key] = pair;
+                Note(ca, cb, trigger, c);
+            }
+            var triggers = world.TriggerPairs;
+            for (int i = 0; i < triggers.Count; i++)
+            {
+                if (!triggers.Touching(i, out var fa, out var fb)) continue;
+                if (!(fa.Tag is Collider2D ca) || !(fb.Tag is Collider2D cb) || ca == cb) continue;
+                touchingTriggers.Add(PhysicsWorld.PairKey(ca, cb));
+                Note(ca, cb, true, null);
             }
             CollectUnpairedTriggers();
             BuildEvents();
+        }
+
+        /// <summary>Takes a touching pair into this step's set, once.</summary>
+        private void Note(Collider2D ca, Collider2D cb, bool trigger, Contact c)
+        {
+            long key = PhysicsWorld.PairKey(ca, cb);
+            if (current.ContainsKey(key)) return;
+            NoteEffector(ca, cb);
+            NoteEffector(cb, ca);
+            // Pairs nobody listens to are not tracked: touching tests ask the library instead.
+            var pair = MakePair(ca, cb, trigger);
+            if (!Listened(ref pair)) return;
+            if (!trigger) FillContact(ref pair, c, ca);
+            current[key] = pair;
         }
 
         private static Pair MakePair(Collider2D x, Collider2D y, bool trigger)
@@ -355,8 +372,11 @@ namespace Thicket.Engine
 
         // Questions about the last step -------------------------------------------------------------
 
-        public bool AreTouching(Collider2D a, Collider2D b) =>
-            current.ContainsKey(PhysicsWorld.PairKey(a, b)) || LibraryTouches(a, b, 0) || LibraryTouches(b, a, 0);
+        public bool AreTouching(Collider2D a, Collider2D b)
+        {
+            long key = PhysicsWorld.PairKey(a, b);
+            return current.ContainsKey(key) || touchingTriggers.Contains(key) || LibraryTouches(a, b, 0) || LibraryTouches(b, a, 0);
+        }
 
         public bool TouchesLayers(Collider2D c, int mask)
         {
@@ -365,6 +385,13 @@ namespace Thicket.Engine
                 var p = kv.Value;
                 if (p.a == c && (mask & (1 << p.b.layer)) != 0) return true;
                 if (p.b == c && (mask & (1 << p.a.layer)) != 0) return true;
+            }
+            var triggers = world.TriggerPairs;
+            for (int i = 0; i < triggers.Count; i++)
+            {
+                if (!triggers.Touching(i, out var fa, out var fb)) continue;
+                var other = ReferenceEquals(fa.Tag, c) ? fb.Tag as Collider2D : ReferenceEquals(fb.Tag, c) ? fa.Tag as Collider2D : null;
+                if (other is not null && (mask & (1 << other.layer)) != 0) return true;
             }
             return LibraryTouches(c, null, mask);
         }
@@ -399,6 +426,7 @@ namespace Thicket.Engine
                 if (kv.Value.a.IsDestroyed || kv.Value.b.IsDestroyed) (dead ??= new List<long>()).Add(kv.Key);
             if (dead != null) foreach (var k in dead) current.Remove(k);
             previous.Clear();
+            touchingTriggers.Clear();
             Array.Clear(events, 0, eventCount);
             eventCount = 0;
             ClearEffectorHits();

@@ -28,6 +28,10 @@ namespace Thicket.Engine
         private readonly List<RaycastHit2D> hits = new List<RaycastHit2D>();
         private readonly List<Collider2D> found = new List<Collider2D>();
         private readonly CircleShape circle = new CircleShape(1f, 1f);
+        /// <summary>Boxes of the sizes asked for, kept with their outline data: a sensor asks for
+        /// the same few sizes every step.</summary>
+        private readonly Dictionary<(float, float), PolygonShape> boxes = new Dictionary<(float, float), PolygonShape>();
+        private const int MaxKeptBoxes = 64;
         private readonly Comparison<RaycastHit2D> byDistance = (x, y) =>
             x.distance != y.distance ? x.distance.CompareTo(y.distance) : x.collider.InstanceId.CompareTo(y.collider.InstanceId);
         private readonly Comparison<Collider2D> byId = (x, y) => x.InstanceId.CompareTo(y.InstanceId);
@@ -186,10 +190,14 @@ namespace Thicket.Engine
             found.Clear();
             world.Sync();
             mask = layerMask;
-            circle.Radius = MathF.Max(radius, 1e-4f);
+            float r = MathF.Max(radius, 1e-4f);
+            if (circle.Radius != r)
+            {
+                circle.Radius = r;
+                ShapeOverlap.Forget(circle);
+            }
             testShape = circle;
             testXf = new AXf(new AVec(point.X, point.Y), 0f);
-            var r = circle.Radius;
             var box = new AABB(new AVec(point.X - r, point.Y - r), new AVec(point.X + r, point.Y + r));
             world.World.QueryAABB(shapeReport, ref box);
             testShape = null;
@@ -202,11 +210,20 @@ namespace Thicket.Engine
             if (h.X < 1e-5f || h.Y < 1e-5f) return;
             world.Sync();
             mask = layerMask;
-            testShape = new PolygonShape(PolygonTools.CreateRectangle(h.X, h.Y), 1f);
+            testShape = Box(h.X, h.Y);
             testXf = new AXf(new AVec(center.X, center.Y), angle * GameMath.Deg2Rad);
             testShape.ComputeAABB(out AABB box, ref testXf, 0);
             world.World.QueryAABB(shapeReport, ref box);
             testShape = null;
+        }
+
+        private PolygonShape Box(float halfWidth, float halfHeight)
+        {
+            if (boxes.TryGetValue((halfWidth, halfHeight), out var shape)) return shape;
+            if (boxes.Count >= MaxKeptBoxes) boxes.Clear();
+            shape = new PolygonShape(PolygonTools.CreateRectangle(halfWidth, halfHeight), 1f);
+            boxes.Add((halfWidth, halfHeight), shape);
+            return shape;
         }
 
         private void CollectAtPoint(Vector2 point)
@@ -223,7 +240,7 @@ namespace Thicket.Engine
             f.Body.GetTransform(out AXf xf);
             for (int child = 0; child < f.Shape.ChildCount; child++)
             {
-                if (Collision.TestOverlap(testShape, 0, f.Shape, child, ref testXf, ref xf))
+                if (ShapeOverlap.Test(testShape, 0, f.Shape, child, ref testXf, ref xf))
                 {
                     found.Add(c);
                     break;

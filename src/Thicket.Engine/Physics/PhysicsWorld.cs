@@ -24,6 +24,7 @@ namespace Thicket.Engine
         internal readonly World World;
         internal readonly ContactTracker Contacts;
         internal readonly PhysicsQueries Queries;
+        internal readonly TriggerPairs TriggerPairs;
         internal Vector2 gravity = new Vector2(0f, -9.81f);
         /// <summary>Per layer, the layers it collides with.</summary>
         internal readonly int[] layerCollisionMasks = new int[32];
@@ -58,6 +59,7 @@ namespace Thicket.Engine
         {
             this.runtime = runtime;
             World = new World(new AVec(0f, 0f));
+            TriggerPairs = new TriggerPairs(World);
             for (int i = 0; i < 32; i++) layerCollisionMasks[i] = -1;
             Contacts = new ContactTracker(this);
             Queries = new PhysicsQueries(this);
@@ -118,12 +120,33 @@ namespace Thicket.Engine
                 if (dirty[i].IsDestroyed) { dirty[i].dirtyQueued = false; dirty.RemoveAt(i); }
         }
 
-        /// <summary>The transform stamp at the last sync.</summary>
-        private long syncedStamp = -1;
+        // What changed since the last sync: transforms moved where bodies or colliders hang, and
+        // bodies whose mass or waiting forces need applying. Queries come several a step (three
+        // ground rays per player), so a sync costs what changed, not what the world holds.
+        private readonly List<Transform> moved = new List<Transform>();
+        private readonly List<RigidBody2D> pendingBodies = new List<RigidBody2D>();
+        private readonly List<RigidBody2D> movedBodies = new List<RigidBody2D>();
+        private readonly List<Collider2D> movedColliders = new List<Collider2D>();
+        private static readonly Comparison<RigidBody2D> BodyOrder = (a, b) => a.listIndex.CompareTo(b.listIndex);
+        private static readonly Comparison<Collider2D> ColliderOrder = (a, b) => a.listIndex.CompareTo(b.listIndex);
+
+        /// <summary>Called by a transform with bodies or colliders on or below it when it moves.</summary>
+        internal void NoteMoved(Transform t)
+        {
+            t.physicsMoved = true;
+            moved.Add(t);
+        }
+
+        /// <summary>Called by a body whose mass or waiting forces need applying at the next sync.</summary>
+        internal void NotePending(RigidBody2D rb)
+        {
+            rb.pendingQueued = true;
+            pendingBodies.Add(rb);
+        }
 
         /// <summary>Brings the library's world in line with the scene: new and changed colliders,
         /// moved transforms, masses and joints. Runs before each step and each query; with nothing
-        /// changed it only compares version numbers.</summary>
+        /// changed it only looks at empty lists.</summary>
         internal void Sync()
         {
             for (int i = 0; i < dirty.Count; i++)
@@ -133,25 +156,36 @@ namespace Thicket.Engine
                 if (c.registered) Attach(c);
             }
             dirty.Clear();
-            // Queries come several a step (three ground rays per player): when no transform has
-            // changed since the last look, every body and collider is where it was.
-            long stamp = Transform.Stamp;
-            if (stamp != syncedStamp) SyncTransforms();
-            syncedStamp = stamp;
-            for (int i = 0; i < bodies.Count; i++)
+            if (moved.Count > 0) SyncTransforms();
+            for (int i = 0; i < pendingBodies.Count; i++)
             {
-                var rb = bodies[i];
+                var rb = pendingBodies[i];
+                rb.pendingQueued = false;
+                if (rb.body == null) continue;
                 if (rb.massDirty) rb.ApplyMass();
                 if (rb.pendingForce != Vector2.Zero || rb.pendingImpulse != Vector2.Zero) rb.FlushPending();
             }
+            pendingBodies.Clear();
             for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
         }
 
         private void SyncTransforms()
         {
-            for (int i = 0; i < bodies.Count; i++)
+            for (int i = 0; i < moved.Count; i++)
             {
-                var rb = bodies[i];
+                var t = moved[i];
+                t.physicsMoved = false;
+                Gather(t);
+            }
+            moved.Clear();
+            // In the order the world lists them, as a walk over every body and collider would meet them.
+            if (movedBodies.Count > 1) movedBodies.Sort(BodyOrder);
+            if (movedColliders.Count > 1) movedColliders.Sort(ColliderOrder);
+            for (int i = 0; i < movedBodies.Count; i++)
+            {
+                var rb = movedBodies[i];
+                rb.syncQueued = false;
+                if (rb.body == null) continue;
                 var t = rb.transform;
                 long v = t.Version;
                 if (v == rb.syncedVersion) continue;
@@ -163,9 +197,12 @@ namespace Thicket.Engine
                 rb.writtenPosition = pos;
                 rb.writtenAngle = angle;
             }
-            for (int i = 0; i < colliders.Count; i++)
+            movedBodies.Clear();
+            for (int i = 0; i < movedColliders.Count; i++)
             {
-                var c = colliders[i];
+                var c = movedColliders[i];
+                c.syncQueued = false;
+                if (!c.registered) continue;
                 long v = c.transform.Version;
                 if (v == c.syncedVersion) continue;
                 c.syncedVersion = v;
@@ -178,9 +215,29 @@ namespace Thicket.Engine
                     c.hostBody.SetTransform(new AVec(p.X, p.Y), c.transform.rotation * GameMath.Deg2Rad);
                 }
             }
+            movedColliders.Clear();
         }
 
-
+        /// <summary>Lists the bodies and colliders on a moved transform and below it.</summary>
+        private void Gather(Transform t)
+        {
+            if (t.physicsUsers == 0) return;
+            var comps = t.owner.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is RigidBody2D rb)
+                {
+                    if (rb.body != null && !rb.syncQueued) { rb.syncQueued = true; movedBodies.Add(rb); }
+                }
+                else if (comps[i] is Collider2D c && c.registered && !c.syncQueued)
+                {
+                    c.syncQueued = true;
+                    movedColliders.Add(c);
+                }
+            }
+            var children = t.children;
+            for (int i = 0; i < children.Count; i++) Gather(children[i]);
+        }
 
         private void PreStep(float dt)
         {
@@ -272,10 +329,12 @@ namespace Thicket.Engine
             var t = rb.transform;
             var p = t.position;
             var b = World.CreateBody(new AVec(p.X, p.Y), t.rotation * GameMath.Deg2Rad, ToBodyType(rb.bodyType));
+            rb.world = this;
             rb.ConfigureBody(b);
             rb.syncedVersion = t.Version;
             rb.listIndex = bodies.Count;
             bodies.Add(rb);
+            t.CountPhysicsUser(this, 1);
             // Colliders below it (up to any nearer body) move over to it.
             foreach (var c in rb.gameObject.GetComponentsInChildren<Collider2D>())
                 if (c.registered) MarkDirty(c);
@@ -295,6 +354,7 @@ namespace Thicket.Engine
             rb.ReleaseBody();
             SwapRemove(bodies, rb.listIndex);
             rb.listIndex = -1;
+            rb.transform.CountPhysicsUser(this, -1);
         }
 
         internal void AddCollider(Collider2D c)
@@ -304,6 +364,7 @@ namespace Thicket.Engine
             c.layer = c.gameObject.layer;
             c.listIndex = colliders.Count;
             colliders.Add(c);
+            c.transform.CountPhysicsUser(this, 1);
             MarkDirty(c);
         }
 
@@ -314,6 +375,14 @@ namespace Thicket.Engine
             Detach(c);
             SwapRemove(colliders, c.listIndex);
             c.listIndex = -1;
+            c.transform.CountPhysicsUser(this, -1);
+        }
+
+        /// <summary>Drops the collider's shapes; the next sync makes them again.</summary>
+        internal void Rebuild(Collider2D c)
+        {
+            Detach(c);
+            if (c.registered) MarkDirty(c);
         }
 
         internal void MarkDirty(Collider2D c)

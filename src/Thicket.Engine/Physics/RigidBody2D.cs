@@ -31,7 +31,10 @@ namespace Thicket.Engine
         [NotCopied] internal readonly List<Collider2D> colliders = new List<Collider2D>();
         [NotCopied] internal int listIndex = -1;
         [NotCopied] internal long syncedVersion = long.MinValue;
-        [NotCopied] internal bool massDirty;
+        [NotCopied] internal PhysicsWorld world;
+        [NotCopied] private bool massDirtyFlag;
+        /// <summary>Set while listed among the bodies a sync looks at: moved, or with mass or forces to apply.</summary>
+        [NotCopied] internal bool syncQueued, pendingQueued;
         [NotCopied] internal bool hasMoveTarget;
         [NotCopied] internal Vector2 moveTarget;
         [NotCopied] internal AVec velocityBeforeMove;
@@ -40,6 +43,17 @@ namespace Thicket.Engine
         [NotCopied] internal float writtenAngle;
         [NotCopied] internal Vector2 pendingForce;
         [NotCopied] internal Vector2 pendingImpulse;
+
+        /// <summary>The mass needs spreading over the colliders again; the next sync does it.</summary>
+        internal bool massDirty
+        {
+            get => massDirtyFlag;
+            set
+            {
+                massDirtyFlag = value;
+                if (value && body != null && !pendingQueued) world.NotePending(this);
+            }
+        }
 
         /// <summary>Linear velocity in world units per second.</summary>
         public Vector2 velocity
@@ -251,7 +265,7 @@ namespace Thicket.Engine
         /// <summary>Spreads <see cref="mass"/> over the colliders by area; a body of lines only gets it directly.</summary>
         internal void ApplyMass()
         {
-            massDirty = false;
+            massDirtyFlag = false;
             if (body == null || body.BodyType != BodyType.Dynamic) return;
             float area = 0f;
             foreach (var f in body.FixtureList) area += f.Shape.MassData.Area;

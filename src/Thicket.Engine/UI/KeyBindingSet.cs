@@ -81,6 +81,8 @@ namespace Thicket.Engine
 
         public void Process(InputState input)
         {
+            // Every release of the frame comes before every press, so a finger sliding from one
+            // button to the next (one key let go as the other goes down) ends on the new button.
             for (int i = 0; i < bindings.Count; i++)
             {
                 var b = bindings[i];
@@ -89,14 +91,16 @@ namespace Thicket.Engine
                     b.ReleaseNextFrame = false;
                     Release(b);
                 }
+                if (input.GetKeyUp(b.Key) && !(input.GetKeyDown(b.Key) && b.Mode == BindMode.Hold)) Release(b);
+            }
+            for (int i = 0; i < bindings.Count; i++)
+            {
+                var b = bindings[i];
                 bool down = input.GetKeyDown(b.Key), up = input.GetKeyUp(b.Key);
                 // A held key whose button was hidden when it went down presses the button once it shows.
                 if (down || b.Mode == BindMode.Hold && b.Held == null && !up && input.GetKey(b.Key)) Press(b);
-                if (up)
-                {
-                    if (down && b.Mode == BindMode.Hold) b.ReleaseNextFrame = true;
-                    else Release(b);
-                }
+                // A key tapped within one frame holds its button for that frame.
+                if (up && down && b.Mode == BindMode.Hold) b.ReleaseNextFrame = true;
             }
         }
 

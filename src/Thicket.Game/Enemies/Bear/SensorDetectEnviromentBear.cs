@@ -1,10 +1,13 @@
+using System;
+
 namespace Thicket.Game.Enemies
 {
     /// <summary>
     /// The bear's rays: five in front, five behind and five underfoot, each reaching <see cref="offset"/>
     /// from just outside its box to its edge, against the ground and wall layers. Every physics step it
     /// notes walls on both sides, gives the bear a falling body while nothing is underfoot, and ages the
-    /// left and right bounds of the ground the bear can reach towards a seen player.
+    /// left and right bounds of the ground the bear can reach towards a seen player. Only the rays
+    /// whose answer can change what the bear does are cast.
     /// </summary>
     public class SensorDetectEnviromentBear : Behaviour
     {
@@ -81,17 +84,11 @@ namespace Thicket.Game.Enemies
             Vector2 left = transform.TransformDirection(-Vector2.UnitX);
             Vector2 right = transform.TransformDirection(Vector2.UnitX);
             bool facingOne = transform.localScale.X == 1f;
-            for (int i = 0; i < Rays; i++)
-            {
-                float s = (wilth_box - 2f * offset) * i / (Rays - 1);
-                float t = (height_box - 2f * offset) * i / (Rays - 1);
-                var ground = new Vector2(facingOne ? firts_ray_bottom.X + s : firts_ray_bottom.X - s, firts_ray_bottom.Y);
-                var front = new Vector2(firts_ray_right.X, firts_ray_right.Y + t);
-                var behind = new Vector2(firts_ray_left.X, firts_ray_left.Y + t);
-                rayDetectGround[i] = Physics2D.Raycast(ground, up, offset, ObstacleMask);
-                rayDetectObstaclesFront[i] = Physics2D.Raycast(front, facingOne ? left : right, offset, ObstacleMask);
-                rayDetectObstaclesBehind[i] = Physics2D.Raycast(behind, facingOne ? right : left, offset, ObstacleMask);
-            }
+            // Underfoot only the first ray decides anything (whether the bear stands).
+            rayDetectGround[0] = Physics2D.Raycast(firts_ray_bottom, up, offset, ObstacleMask);
+            for (int i = 1; i < Rays; i++) rayDetectGround[i] = default;
+            CastSide(rayDetectObstaclesFront, firts_ray_right, facingOne ? left : right);
+            CastSide(rayDetectObstaclesBehind, firts_ray_left, facingOne ? right : left);
 
             if (rayDetectGround[0])
             {
@@ -114,6 +111,30 @@ namespace Thicket.Game.Enemies
                 }
                 if (detectPlayer != null) detectPlayer.gameObject.SetActive(false);
                 anim?.SetBool("jump", true);
+            }
+        }
+
+        /// <summary>
+        /// The rays of one side, from <paramref name="first"/> up the box's edge, each
+        /// <see cref="offset"/> long. Together they sweep a strip beside the box: when nothing of the
+        /// ground or wall layers comes near the strip none of them can hit, and once one hits the rest
+        /// change nothing (a side is blocked when any ray hits, and a wall is placed by the first), so
+        /// those are not cast and stay empty.
+        /// </summary>
+        private void CastSide(RaycastHit2D[] hits, Vector2 first, Vector2 direction)
+        {
+            Array.Clear(hits);
+            float rise = height_box - 2f * offset;
+            var far = first + direction * offset;
+            var lo = Vector2.Min(first, far);
+            var hi = Vector2.Max(first, far) + new Vector2(0f, MathF.Max(rise, 0f));
+            const float margin = 0.01f;
+            if (Physics2D.OverlapBox((lo + hi) * 0.5f, hi - lo + new Vector2(2f * margin), 0f, ObstacleMask) == null) return;
+            for (int i = 0; i < Rays; i++)
+            {
+                float t = (height_box - 2f * offset) * i / (Rays - 1);
+                hits[i] = Physics2D.Raycast(new Vector2(first.X, first.Y + t), direction, offset, ObstacleMask);
+                if (hits[i]) return;
             }
         }
 

@@ -27,5 +27,24 @@ namespace Thicket.Tests.Content.Levels
             var dusk = camera.GetComponent<GradientEffect>();
             Assert.Equal(parallax.layer01.Length + parallax.layer02.Length + parallax.layer03.Length + parallax.layer05.Length, dusk.enviroments.Count);
         }
+
+        [Fact]
+        public void TheNightSkyHangsOnTheCameraFittedToTheView()
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            Assert.True(host.LoadScene("Level11"));
+            host.Step(2);
+            var camera = GameObject.FindWithTag("MainCamera").GetComponent<Camera>();
+            var sky = Assert.Single(GameObject.FindObjectsOfType<ResizeBackground>()).gameObject;
+            Assert.Same(camera.transform, sky.transform.parent);
+            float halfHeight = camera.orthographicSize, halfWidth = halfHeight * Screen.width / Screen.height;
+            // The stars fill the view's height and start at its left edge; the haze spans its width.
+            var stars = sky.transform.Find("Stars").GetComponent<SpriteRenderer>().bounds;
+            Assert.Equal(2f * halfHeight, stars.size.Y, 3);
+            Assert.Equal(camera.transform.position.X - halfWidth, stars.min.X, 3);
+            Assert.True(stars.size.X >= 2f * halfWidth);
+            var haze = sky.transform.Find("Haze").GetComponent<SpriteRenderer>().bounds;
+            Assert.Equal(2f * halfWidth, haze.size.X, 3);
+        }
     }
 }

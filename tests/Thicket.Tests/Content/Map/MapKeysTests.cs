@@ -86,6 +86,21 @@ namespace Thicket.Tests.Content.Map
             Assert.Equal("Pack1", Selected);
             Assert.Equal("RowBOOMERANGS", UINavigation.selected.transform.parent.name);
 
+            // A purchase by keys: the confirmation takes them, and with no gold the panel that says so.
+            host.TapKey(Key.Enter);
+            host.Step();
+            Assert.Equal("BtPurchase", Selected);
+            host.TapKey(Key.Enter);
+            host.StepSeconds(0.3f);
+            Assert.NotNull(host.Find("NotEnoughGold"));
+            Assert.Equal("BtExit", Selected);
+            // The back key closes that panel, not the shop beneath it.
+            host.TapKey(Key.Escape);
+            host.StepSeconds(0.3f);
+            Assert.Null(host.Find("NotEnoughGold"));
+            Assert.NotNull(host.Find("ShopPanel"));
+            Assert.Equal("Pack1", Selected);
+
             host.TapKey(Key.PadB);
             host.StepSeconds(0.3f);
             Assert.Null(host.Find("ShopPanel"));

@@ -155,6 +155,44 @@ namespace Thicket.Tests.Engine.Physics
             Assert.True(feet.IsTouching(ground.GetComponent<BoxCollider2D>()));
             Assert.True(feet.IsTouchingLayers(0x2000));
             Assert.False(feet.IsTouchingLayers(0x8000));
+
+            // A trigger nobody listens to answers too, and stops once the body has left it.
+            var zone = PhysicsFixture.Box("zone", new Vector2(0f, 1f), new Vector2(2f, 2f), layer: 4, trigger: true).GetComponent<BoxCollider2D>();
+            f.Steps(2);
+            Assert.True(feet.IsTouching(zone));
+            Assert.True(zone.IsTouching(feet));
+            Assert.True(feet.IsTouchingLayers(1 << 4));
+            player.transform.position = new Vector2(6f, 0.76f);
+            f.Steps(2);
+            Assert.False(feet.IsTouching(zone));
+            Assert.False(feet.IsTouchingLayers(1 << 4));
+        }
+
+        /// <summary>Turning a collider into a trigger lets a falling body through it with trigger
+        /// calls; turning it back holds the body up again.</summary>
+        [Fact]
+        public void ACollidersTriggerFlagCanChangeWhileItTouches()
+        {
+            var f = new PhysicsFixture();
+            var lines = new List<string>();
+            var floor = PhysicsFixture.Ground();
+            ContactLog.On(floor, lines);
+            var crate = PhysicsFixture.Box("crate", new Vector2(0f, 0.5f), new Vector2(1f, 1f));
+            PhysicsFixture.Body(crate);
+            f.Steps(10);
+            Assert.InRange(crate.transform.position.Y, 0.45f, 0.55f);
+            Assert.Contains("ground collision enter crate", lines);
+
+            floor.GetComponent<BoxCollider2D>().isTrigger = true;
+            f.Steps(30);
+            Assert.True(crate.transform.position.Y < 0f);
+            Assert.Contains("ground trigger enter crate", lines);
+
+            crate.transform.position = new Vector2(0f, 1.5f);
+            crate.GetComponent<RigidBody2D>().velocity = Vector2.Zero;
+            floor.GetComponent<BoxCollider2D>().isTrigger = false;
+            f.Steps(40);
+            Assert.InRange(crate.transform.position.Y, 0.45f, 0.55f);
         }
     }
 }

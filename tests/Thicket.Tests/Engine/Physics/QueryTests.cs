@@ -115,6 +115,39 @@ namespace Thicket.Tests.Engine.Physics
             Assert.Equal(4, all.Length);
         }
 
+        /// <summary>Queries between steps see a collider where its transform is now, however it
+        /// got there: moved itself, carried by a parent that has no physics of its own, moved under
+        /// a parent that then moves, or on a body placed by hand.</summary>
+        [Theory]
+        [InlineData("self")]
+        [InlineData("parent")]
+        [InlineData("reparented")]
+        [InlineData("body")]
+        public void QueriesSeeCollidersWhereTheirTransformsAreNow(string how)
+        {
+            var f = World();
+            var holder = new GameObject("holder");
+            var crate = PhysicsFixture.Box("crate", new Vector2(0f, 3f), new Vector2(0.5f, 0.5f), layer: 4);
+            if (how == "parent") crate.transform.SetParent(holder.transform);
+            if (how == "body") PhysicsFixture.Body(crate, gravityScale: 0f);
+            f.Steps(2);
+            Assert.Equal("crate", Physics2D.OverlapPoint(new Vector2(0f, 3f), 1 << 4)?.name);
+
+            var to = new Vector2(6f, 5f);
+            switch (how)
+            {
+                case "parent": holder.transform.position = to - new Vector2(0f, 3f); break;
+                case "reparented":
+                    crate.transform.SetParent(holder.transform);
+                    holder.transform.position = to - new Vector2(0f, 3f);
+                    break;
+                default: crate.transform.position = to; break;
+            }
+            Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 3f), 1 << 4));
+            Assert.Equal("crate", Physics2D.OverlapPoint(to, 1 << 4)?.name);
+            Assert.Equal("crate", Physics2D.Raycast(to + new Vector2(-2f, 0f), Vector2.UnitX, 3f, 1 << 4).collider?.name);
+        }
+
         [Fact]
         public void LayerMaskNamesAndMasks()
         {

@@ -26,6 +26,26 @@ namespace Thicket.Tests.Engine.UI
         }
 
         [Fact]
+        public void LettingGoOfOneKeyAsTheNextGoesDownEndsOnTheNextButton()
+        {
+            using var f = new UIFixture(u =>
+            {
+                u.Box("left", 0, 600, 100, 100);
+                u.Box("right", 120, 600, 100, 100);
+            });
+            // Bound right first, so list order alone would press right before releasing left.
+            UIKeyBindings.Bind(Key.Right, "right", BindMode.Hold);
+            UIKeyBindings.Bind(Key.Left, "left", BindMode.Hold);
+            f.Host.KeyDown(Key.Left);
+            f.Step();
+            f.Take();
+            f.Host.KeyUp(Key.Left);
+            f.Host.KeyDown(Key.Right);
+            f.Step();
+            Assert.Equal(new[] { "left.up#101", "left.exit#101", "right.enter#100", "right.down#100" }, f.Take());
+        }
+
+        [Fact]
         public void KeyTappedWithinOneFrameHoldsForThatFrame()
         {
             using var f = new UIFixture(u => u.Box("jump", 0, 0, 100, 100));

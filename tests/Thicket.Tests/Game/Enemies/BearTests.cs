@@ -123,6 +123,53 @@ namespace Thicket.Tests.Game.Enemies
             Assert.Equal(wall, arena.Controller.obj_damage != null);
         }
 
+        /// <summary>
+        /// The sensor casts only the rays that can change its answers: each side's walls and the
+        /// first wall's place must be what all five rays of that side find. The bear's box runs from
+        /// x −0.5 to 0.5 and y 0 to 1.3; its side rays reach 0.05 beyond the box at heights 0.05,
+        /// 0.35, 0.65, 0.95 and 1.25. Walls are (x from, x to, y from, y to); facing −1 mirrors.
+        /// </summary>
+        [Theory]
+        [InlineData("open floor", 1f, 0f, 0f, 0f, 0f, false, false)]
+        [InlineData("wall ahead", 1f, 0.52f, 2f, 0f, 3f, true, false)]
+        [InlineData("wall just out of reach", 1f, 0.555f, 2f, 0f, 3f, false, false)]
+        [InlineData("overhang at the top ray", 1f, 0.52f, 2f, 1.1f, 1.4f, true, false)]
+        [InlineData("ledge between two rays", 1f, 0.52f, 2f, 0.4f, 0.6f, false, false)]
+        [InlineData("wall behind", 1f, -2f, -0.52f, 0f, 3f, false, true)]
+        [InlineData("wall behind, facing left", -1f, 0.52f, 2f, 0f, 3f, false, true)]
+        [InlineData("wall ahead, facing left", -1f, -2f, -0.51f, 0.9f, 1f, true, false)]
+        public void TheBearsSensorFindsWhatAllItsRaysWould(string what, float facing, float x0, float x1, float y0, float y1, bool front, bool behind)
+        {
+            using var arena = new BearArena(bearX: 0f, patrolWidth: 5f, extra: _ =>
+            {
+                if (x1 > x0) BearArena.Block(new Vector2(x0, y0), new Vector2(x1, y1)).layer = 15;
+                // Both sides blocked too, for a wall found on each.
+                if (what == "wall ahead") BearArena.Block(new Vector2(-2f, 0.3f), new Vector2(-0.53f, 0.4f)).layer = 15;
+            });
+            arena.Controller.enabled = false;
+            arena.Bear.transform.localScale = new Vector2(facing, 1f);
+            arena.Step(3);
+            var sensor = arena.Bear.GetComponent<SensorDetectEnviromentBear>();
+
+            RaycastHit2D FirstOf(Vector2 origin, Vector2 direction)
+            {
+                for (int i = 0; i < 5; i++)
+                {
+                    var hit = Physics2D.Raycast(origin + new Vector2(0f, (sensor.height_box - 2f * sensor.offset) * i / 4), direction, sensor.offset, SensorDetectEnviromentBear.ObstacleMask);
+                    if (hit) return hit;
+                }
+                return default;
+            }
+            var frontHit = FirstOf(sensor.firts_ray_right, new Vector2(-facing, 0f));
+            var behindHit = FirstOf(sensor.firts_ray_left, new Vector2(facing, 0f));
+            Assert.Equal(front, (bool)frontHit);
+            Assert.Equal(behind || what == "wall ahead", (bool)behindHit);
+            Assert.Equal((bool)frontHit, sensor.obstacle_front);
+            Assert.Equal((bool)behindHit, sensor.obstacle_behind);
+            Assert.Equal(front, sensor.CheckDetectObstacles());
+            if (front) Assert.Equal(frontHit.point.X, sensor.pos_obstacle);
+        }
+
         [Fact]
         public void ABearWalkingOffALedgeFallsWithABodyAndNoSightUntilItLands()
         {
