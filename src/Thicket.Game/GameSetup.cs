@@ -23,7 +23,7 @@ namespace Thicket.Game
             runtime.Scenes.AddSource(levels);
             Content.Sandbox.BearPitScene.Register(runtime);
             Content.Sandbox.RockPitScene.Register(runtime);
-            Content.Map.SagaScene.Register(runtime, levels.LevelNames());
+            Content.Map.SagaScene.Register(runtime, levels.LevelNames(), n => levels.IsBossLevel(Level.GameManager.LevelSceneName(n)));
         }
 
         /// <summary>Starts making the art and the sounds that <paramref name="firstScene"/> needs on

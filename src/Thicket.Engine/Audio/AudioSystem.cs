@@ -137,6 +137,8 @@ namespace Thicket.Engine
         {
             int len = clip.samples;
             if (len == 0) return true;
+            // A clip still being made holds its source where it is: it starts once it sounds.
+            if (!clip.IsReady) return false;
             if (gain == 0f)
             {
                 pos += step * frames;

@@ -79,7 +79,7 @@ namespace Thicket.Game.Content
             var under = tile.GetComponent<SpriteRenderer>().sprite;
             var go = new GameObject(spriteName, tile);
             var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = new Sprite(spriteName + "_strip", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, under.pivot, baked.pixelsPerUnit);
+            r.sprite = baked.WithPivot(spriteName + "_strip", under.pivot);
             r.sortingLayerName = "Background";
             r.sortingOrder = order;
         }
@@ -89,7 +89,7 @@ namespace Thicket.Game.Content
         private static Transform[] Strip(GameObject camera, string spriteName, float bottom, int order)
         {
             var baked = SpriteLibrary.Get(spriteName);
-            var sprite = new Sprite(spriteName + "_strip", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, new Vector2(1f, 0f), baked.pixelsPerUnit);
+            var sprite = baked.WithPivot(spriteName + "_strip", new Vector2(1f, 0f));
             float w = sprite.size.X;
             var holder = new GameObject(spriteName, camera.transform);
             var tiles = new GameObject[3];

@@ -76,7 +76,7 @@ namespace Thicket.Tests.Desktop
             Assert.True(store.GetInt(WindowPlacement.XKey, -1) >= 0, $"the window was left at x {store.GetInt(WindowPlacement.XKey, -1)}");
         }
 
-        private static string FindOnPath(string name) =>
+        internal static string FindOnPath(string name) =>
             (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
                 .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
     }

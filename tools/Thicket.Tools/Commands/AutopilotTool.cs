@@ -13,11 +13,12 @@ using Thicket.Game.World;
 namespace Thicket.Tools
 {
     /// <summary>
-    /// Plays a level headless with a simple pilot that holds right and jumps at walls, gaps and
-    /// hazards, waits for moving ground, elevators and flames, and writes the keys it pressed as an input script (frame by frame, at 1/60 s),
+    /// Plays a level headless with a simple pilot that holds right and jumps at walls, gaps,
+    /// hazards, planks overhead and boulders rolling at it, waits for moving ground, elevators and
+    /// flames, and writes the keys it pressed as an input script (frame by frame, at 1/60 s),
     /// ending a few seconds after the level is finished. Replayed with the same fixed step, the
-    /// script plays the same run again. With --sloppy the pilot plays as a careful, slower player:
-    /// it stops now and then, steps back a little, waits at edges and lets moving ground go by once.
+    /// script plays the same run again. With --sloppy the pilot plays as a careful, slower player
+    /// (see <c>Hesitation</c>).
     /// --trace prints where the player is, and its health, every ten frames.
     /// </summary>
     public sealed class AutopilotTool : ITool

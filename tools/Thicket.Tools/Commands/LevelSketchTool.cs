@@ -17,7 +17,8 @@ namespace Thicket.Tools
         public string Name => "level-sketch";
         public string Summary => "make a Tiled level from a text sketch: level-sketch SKETCH.txt OUT.tmx [--force]";
 
-        private const int GroundFirst = 1, OneWayFirst = 49, DecorFirst = 57;
+        // The keep set follows the decor set's 16 tiles; the objects set, which grows, comes last.
+        private const int GroundFirst = 1, OneWayFirst = 49, DecorFirst = 57, KeepFirst = 73;
 
         public int Run(string[] args)
         {
@@ -44,6 +45,10 @@ namespace Thicket.Tools
             public readonly List<string> Rows = new List<string>();
             public readonly Dictionary<char, (string cls, bool wide, List<(string name, string type, string value)> props)> Legend = new();
             public readonly List<(string name, string type, string value)> MapProps = new();
+            /// <summary>Rectangles of back wall (columns, rows from the top, inclusive) and the wall
+            /// pieces (torch, banner, slit) set into it.</summary>
+            public readonly List<(int c0, int c1, int r0, int r1)> BackWalls = new();
+            public readonly List<(int id, int c, int r)> WallPieces = new();
             public int ObjectCount;
 
             public static Sketch Parse(string[] lines, string file)
@@ -57,6 +62,21 @@ namespace Thicket.Tools
                     if (line.StartsWith("@map "))
                     {
                         foreach (var p in line.Substring(5).Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.MapProps.Add(Prop(p, file, i));
+                        continue;
+                    }
+                    if (line.StartsWith("@backwall "))
+                    {
+                        var n = Numbers(line.Substring(10), 4, file, i, "'@backwall COL0 COL1 ROW0 ROW1'");
+                        s.BackWalls.Add((n[0], n[1], n[2], n[3]));
+                        continue;
+                    }
+                    if (line.StartsWith("@wallpiece "))
+                    {
+                        var parts = line.Substring(11).Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
+                        if (parts.Length < 2 || !WallPieceIds.TryGetValue(parts[0], out var id))
+                            throw new ArgumentException($"{file}:{i + 1}: wall pieces are '@wallpiece torch|banner|slit|moss|shield|chains COL ROW'");
+                        var n = Numbers(parts[1], 2, file, i, "'@wallpiece torch|banner|slit|moss|shield|chains COL ROW'");
+                        s.WallPieces.Add((id, n[0], n[1]));
                         continue;
                     }
                     if (line.StartsWith("@legend "))
@@ -82,6 +102,21 @@ namespace Thicket.Tools
                 if (s.Width == 0) throw new ArgumentException($"{file}: the sketch has no rows");
                 return s;
             }
+
+            private static int[] Numbers(string text, int count, string file, int line, string form)
+            {
+                var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                var n = new int[count];
+                if (parts.Length != count) throw new ArgumentException($"{file}:{line + 1}: write {form}");
+                for (int k = 0; k < count; k++)
+                    if (!int.TryParse(parts[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out n[k]) || n[k] < 0)
+                        throw new ArgumentException($"{file}:{line + 1}: write {form}");
+                return n;
+            }
+
+            /// <summary>Back-wall tiles of the keep set: the plain wall, a cracked stone, and the pieces.</summary>
+            private const int WallTile = 0, CrackedTile = 1;
+            private static readonly Dictionary<string, int> WallPieceIds = new() { ["torch"] = 2, ["banner"] = 3, ["slit"] = 4, ["moss"] = 5, ["shield"] = 6, ["chains"] = 7 };
 
             private static (string, string, string) Prop(string text, string file, int line)
             {
@@ -195,7 +230,7 @@ namespace Thicket.Tools
                 }
                 var sb = new StringBuilder();
                 sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
-                sb.Append($"<map version=\"1.8\" tiledversion=\"1.8.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"5\" nextobjectid=\"{nextId}\">\n");
+                sb.Append($"<map version=\"1.8\" tiledversion=\"1.8.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{Width}\" height=\"{Height}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"{(BackWalls.Count > 0 ? 6 : 5)}\" nextobjectid=\"{nextId}\">\n");
                 if (MapProps.Count > 0)
                 {
                     sb.Append(" <properties>\n");
@@ -206,6 +241,9 @@ namespace Thicket.Tools
                 sb.Append($" <tileset firstgid=\"{GroundFirst}\" source=\"../sprites/tilesets/ground.tsx\"/>\n");
                 sb.Append($" <tileset firstgid=\"{OneWayFirst}\" source=\"../sprites/tilesets/oneway.tsx\"/>\n");
                 sb.Append($" <tileset firstgid=\"{DecorFirst}\" source=\"../sprites/tilesets/decor.tsx\"/>\n");
+                if (BackWalls.Count > 0) sb.Append($" <tileset firstgid=\"{KeepFirst}\" source=\"../sprites/tilesets/keep.tsx\"/>\n");
+                if (BackWalls.Count > 0)
+                    Layer(sb, 5, "Backwall", BackWallLayer(), "<properties><property name=\"collision\" value=\"none\"/><property name=\"sortingLayer\" value=\"Far\"/></properties>");
                 Layer(sb, 1, "Decor", decor, "<properties><property name=\"collision\" value=\"none\"/><property name=\"sortingLayer\" value=\"Props\"/></properties>");
                 Layer(sb, 2, "Platforms", oneway, null);
                 Layer(sb, 3, "Ground", ground, null);
@@ -213,6 +251,21 @@ namespace Thicket.Tools
                 sb.Append(objects);
                 sb.Append(" </objectgroup>\n</map>\n");
                 return sb.ToString();
+            }
+
+            /// <summary>The back wall behind the rooms: in every rectangle's open cells (ground keeps its
+            /// rims), now and then a cracked stone, and the pieces where they are set.</summary>
+            private int[] BackWallLayer()
+            {
+                var wall = new int[Width * Height];
+                foreach (var (c0, c1, r0, r1) in BackWalls)
+                    for (int r = r0; r <= Math.Min(r1, Height - 1); r++)
+                        for (int c = c0; c <= Math.Min(c1, Width - 1); c++)
+                            if (!IsGround(At(c, r)))
+                                wall[r * Width + c] = KeepFirst + (Math.Abs((c * 73856093) ^ (r * 19349663)) % 7 == 0 ? CrackedTile : WallTile);
+                foreach (var (id, c, r) in WallPieces)
+                    if (c < Width && r < Height) wall[r * Width + c] = KeepFirst + id;
+                return wall;
             }
 
             private static int Nearest(List<(int id, char ch, int c, int r, int run)> placed, string reference, int c, int r)

@@ -25,6 +25,11 @@ namespace Thicket.Game.Content.Art
                 "tuft_a", "tuft_b", "flower_red", "flower_yellow", "fern", "vine_top", "vine_mid", "vine_end",
                 "pebbles", "sign_arrow", "bones", "toadstools", "lava_top", "lava_fill", "water_top", "water_fill",
             },
+            // The back walls of rooms indoors, drawn behind everything in them.
+            ["keep"] = new[]
+            {
+                "keep_wall", "keep_wall_cracked", "keep_wall_torch", "keep_wall_banner", "keep_wall_slit", "keep_wall_moss", "keep_wall_shield", "keep_wall_chains",
+            },
         };
 
         /// <summary>The 24 pieces of one ground material, in id order.</summary>

@@ -41,6 +41,27 @@ namespace Thicket.Game.Content.Levels
             foreach (var f in files) yield return Path.GetFileNameWithoutExtension(f);
         }
 
+        private readonly Dictionary<string, bool> bossLevels = new Dictionary<string, bool>();
+
+        /// <summary>The level's map says it is a boss level ("isBossMap"); read once per level and
+        /// kept. A level missing or faulty is no boss level (loading it reports the fault).</summary>
+        public bool IsBossLevel(string name)
+        {
+            if (bossLevels.TryGetValue(name, out var known)) return known;
+            bool boss = false;
+            if (Has(name))
+            {
+                try
+                {
+                    var map = TiledReader.ReadMap(PathOf(name));
+                    boss = map.Properties.TryGetValue("isBossMap", out var p) && p.Value == "true";
+                }
+                catch (LevelLoadException) { }
+            }
+            bossLevels[name] = boss;
+            return boss;
+        }
+
         public Action Prepare(string name, out string error)
         {
             error = null;

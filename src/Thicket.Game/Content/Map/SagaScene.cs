@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Thicket.Game.Content.Art;
@@ -21,10 +22,10 @@ namespace Thicket.Game.Content.Map
 
         /// <summary>Registers the map with a node for each level up to the highest the game has; a
         /// level not made yet shows as a locked stump.</summary>
-        public static void Register(Runtime runtime, IEnumerable<string> levelScenes)
+        public static void Register(Runtime runtime, IEnumerable<string> levelScenes, Func<int, bool> isBoss = null)
         {
             var names = new HashSet<string>(levelScenes);
-            runtime.Scenes.Register(SceneName, () => Build(CountLevels(names), n => names.Contains(GameManager.LevelSceneName(n))));
+            runtime.Scenes.Register(SceneName, () => Build(CountLevels(names), n => names.Contains(GameManager.LevelSceneName(n)), isBoss));
         }
 
         /// <summary>The number of levels the map shows: the highest n with a scene for level n.</summary>
@@ -40,8 +41,9 @@ namespace Thicket.Game.Content.Map
         }
 
         /// <summary>The map of <paramref name="levels"/> nodes; those <paramref name="exists"/> denies
-        /// (all exist without it) are locked stumps that never open.</summary>
-        public static void Build(int levels, System.Func<int, bool> exists = null)
+        /// (all exist without it) are locked stumps that never open, and those <paramref name="isBoss"/>
+        /// names fly a pennant, so the boss levels stand out along the way.</summary>
+        public static void Build(int levels, Func<int, bool> exists = null, Func<int, bool> isBoss = null)
         {
             var layout = new MapLayout(levels);
             var root = new GameObject("Saga");
@@ -60,6 +62,7 @@ namespace Thicket.Game.Content.Map
             {
                 if (exists == null || exists(level)) BuildNode(nodes.transform, layout, level);
                 else BuildStump(nodes.transform, layout, level);
+                if (isBoss != null && isBoss(level)) Pennant(nodes.transform.GetChild(level - 1));
             }
             for (int level = 2; level <= layout.Levels; level++) BuildPath(root.transform, layout, level);
             var player = BuildCharacter(root.transform, layout);
@@ -119,6 +122,11 @@ namespace Thicket.Game.Content.Map
             picture.sprite = SpriteLibrary.Get("map_node_locked");
             picture.sortingOrder = 3;
         }
+
+        /// <summary>A boss level's pennant, planted behind the stump's right side and flying above it,
+        /// clear of its number and stars.</summary>
+        private static void Pennant(Transform node) =>
+            Child(node, "BossFlag", new Vector2(0.5f, -0.3f), 2).sprite = SpriteLibrary.Get("map_boss_flag");
 
         private static SpriteRenderer Child(Transform parent, string name, Vector2 at, int order)
         {

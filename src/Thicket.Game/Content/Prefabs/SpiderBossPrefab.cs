@@ -38,6 +38,10 @@ namespace Thicket.Game.Content.Prefabs
         // The canopy, the bullets and what they leave ----------------------------------------------
         public const int CanopyLayer = 11;
         public const float CanopyDepth = 1.2f;               // how far the canopy's leaves reach down from the anchor
+        // The canopy as it is drawn: leaves from above the anchor down to a hanging fringe low enough
+        // to show under the top of the HUD, past the arena's ends so the view meets no edge in the lair.
+        public const float LeavesAbove = 1f, LeavesBelow = 2f, FringeDepth = 1f, CanopyOverhang = 4f;
+        public const int CanopyOrder = 5;                    // over the thread, so it runs up into the leaves
         public static readonly BossBullets.Flight WebFlight = new BossBullets.Flight(angle: 50f, gravity: 9f, lifetime: 3f, radius: 0.28f, trailColour: "#e4f6fd");
         public const int BulletPool = 4, SplatPool = 6, WebPool = 3;
         public static readonly Vector2 WebBox = new Vector2(1.5f, 0.45f);
@@ -82,7 +86,9 @@ namespace Thicket.Game.Content.Prefabs
             boss.boxDamagePlayers = body.GetComponents<PolygonCollider2D>();
             body.GetComponent<SpiderCues>().boss = boss;
 
-            Canopy(arena.transform, anchorY, ctx.Size.X > 4f ? ctx.Size.X : 18f);
+            float width = ctx.Size.X > 4f ? ctx.Size.X : 18f;
+            Canopy(arena.transform, anchorY, width);
+            CanopyLeaves(arena.transform, anchorY, width + 2f * CanopyOverhang);
             boss.leafSpawnHitGrass = Leaves(anchor.transform, "CanopyBrush", new Vector2(0f, -0.4f), 1.2f, 14);
             boss.leafSpawnSignal = Leaves(arena.transform, "CanopyShake", new Vector2(0f, anchorY - 0.6f), 7.5f, 36);
 
@@ -240,6 +246,27 @@ namespace Thicket.Game.Content.Prefabs
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
             box.size = new Vector2(width, CanopyDepth * 2f);
+        }
+
+        /// <summary>The canopy's leaves across the arena's top and their fringe under them: pictures only.</summary>
+        private static void CanopyLeaves(Transform arena, float anchorY, float width)
+        {
+            float top = anchorY + LeavesAbove;
+            Strip(arena, "CanopyLeaves", "lair_leaves", new Vector2(-width / 2f, top), new Vector2(width, LeavesAbove + LeavesBelow));
+            Strip(arena, "CanopyFringe", "lair_fringe", new Vector2(-width / 2f, anchorY - LeavesBelow), new Vector2(width, FringeDepth));
+        }
+
+        /// <summary>A sprite repeated over <paramref name="size"/>, its top-left at <paramref name="topLeft"/>.</summary>
+        private static void Strip(Transform parent, string name, string sprite, Vector2 topLeft, Vector2 size)
+        {
+            var go = new GameObject(name, parent);
+            go.transform.localPosition = topLeft;
+            var art = go.AddComponent<SpriteRenderer>();
+            art.sprite = SpriteLibrary.Get(sprite);
+            art.drawMode = SpriteDrawMode.Tiled;
+            art.size = size;
+            art.sortingLayerName = "Props";
+            art.sortingOrder = CanopyOrder;
         }
 
         /// <summary>A shower of leaves from a strip <paramref name="width"/> wide, shaken loose on request.</summary>

@@ -114,12 +114,7 @@ namespace Thicket.Game.Content.Prefabs
             var sprite = bear.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("rock_bear_idle_0");
             sprite.sortingLayerName = "Enemies";
-            var held = new GameObject("Held", bear.transform);
-            held.transform.localPosition = HeldAt;
-            var heldSprite = held.AddComponent<SpriteRenderer>();
-            heldSprite.sprite = SpriteLibrary.Get("boulder");
-            heldSprite.sortingLayerName = "Enemies";
-            heldSprite.sortingOrder = 1;
+            var held = Held(bear.transform, "boulder");
             var release = new GameObject("Release", bear.transform);
             release.transform.localPosition = ReleaseAt;
             var land = new GameObject("Land", bear.transform);
@@ -285,12 +280,7 @@ namespace Thicket.Game.Content.Prefabs
             bear.transform.localPosition = thrower;
             bear.transform.localScale = new Vector2(-1f, 1f);
             var ready = BearPose(bear.transform, "Ready", SpriteLibrary.Get("rock_bear_carry_0"));
-            var held = new GameObject("Held", ready.transform);
-            held.transform.localPosition = HeldAt;
-            var heldSprite = held.AddComponent<SpriteRenderer>();
-            heldSprite.sprite = SpriteLibrary.Get("rock_thrown");
-            heldSprite.sortingLayerName = "Enemies";
-            heldSprite.sortingOrder = 1;
+            Held(ready.transform, "rock_thrown");
             var throwing = BearPose(bear.transform, "Throw", SpriteLibrary.Frames("rock_bear_throw")[0]);
             throwing.AddComponent<SpriteAnimation>().clip = new AnimationClip("throw", SpriteLibrary.Frames("rock_bear_throw"), 8f, loop: false);
             throwing.SetActive(false);
@@ -305,6 +295,18 @@ namespace Thicket.Game.Content.Prefabs
             show.alsoShow = throwing;
             show.alsoHide = ready;
             return root;
+        }
+
+        /// <summary>What a bear holds over its head, drawn in front of it.</summary>
+        private static GameObject Held(Transform bear, string spriteName)
+        {
+            var held = new GameObject("Held", bear);
+            held.transform.localPosition = HeldAt;
+            var sprite = held.AddComponent<SpriteRenderer>();
+            sprite.sprite = SpriteLibrary.Get(spriteName);
+            sprite.sortingLayerName = "Enemies";
+            sprite.sortingOrder = 1;
+            return held;
         }
 
         private static GameObject BearPose(Transform parent, string name, Sprite picture)

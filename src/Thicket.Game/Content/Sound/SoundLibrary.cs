@@ -9,7 +9,9 @@ namespace Thicket.Game.Content.Sound
     /// Every sound of the game by name: the effects of <see cref="SoundEffects"/> and the music
     /// tracks. A clip is rendered the first time it is asked for and shared from then on, so
     /// start-up pays only for the sounds a scene uses; <see cref="WarmUp"/> renders the rest in
-    /// the background so that no later scene waits for them.
+    /// the background so that no later scene waits for them. A music track is handed out at once
+    /// and made on a worker thread: the scene that plays it does not wait, the music starts when
+    /// it is ready.
     /// </summary>
     public static class SoundLibrary
     {
@@ -58,9 +60,10 @@ namespace Thicket.Game.Content.Sound
             const LazyThreadSafetyMode once = LazyThreadSafetyMode.ExecutionAndPublication;
             var d = new Dictionary<string, Lazy<AudioClip>>();
             foreach (var e in SoundEffects.All) d.Add(e.name, new Lazy<AudioClip>(e.Render, once));
-            d.Add("music_jungle", new Lazy<AudioClip>(() => MusicRenderer.Render(JungleSong.Create()), once));
-            d.Add("music_volcano", new Lazy<AudioClip>(() => MusicRenderer.Render(VolcanoSong.Create()), once));
-            d.Add("music_map", new Lazy<AudioClip>(() => MusicRenderer.Render(MapSong.Create()), once));
+            // Music is long to make: a track is handed out at once and sounds when its samples are ready.
+            d.Add("music_jungle", new Lazy<AudioClip>(() => MusicRenderer.Start(JungleSong.Create()), once));
+            d.Add("music_volcano", new Lazy<AudioClip>(() => MusicRenderer.Start(VolcanoSong.Create()), once));
+            d.Add("music_map", new Lazy<AudioClip>(() => MusicRenderer.Start(MapSong.Create()), once));
             return d;
         }
     }

@@ -124,6 +124,12 @@ namespace Thicket.Game.World
         {
             if (xpositions == null) return;
             int n = xpositions.Length;
+            // The surface is only seen, never felt: a pool well out of the view rests where it is,
+            // its columns hidden, and carries on when the camera comes near, so its cost follows
+            // what is on screen.
+            bool far = FarFromView(xpositions[0], xpositions[n - 1]);
+            if (far != resting) Rest(far);
+            if (far) return;
             for (int i = 0; i < n; i++)
             {
                 float force = springconstant * (ypositions[i] - baseheight) + velocities[i] * damping;
@@ -156,6 +162,26 @@ namespace Thicket.Game.World
             }
 
             UpdateMeshes();
+        }
+
+        /// <summary>How far beyond the view's edge a pool still moves, in units.</summary>
+        public const float ViewMargin = 6f;
+
+        private bool resting;
+
+        private void Rest(bool rest)
+        {
+            resting = rest;
+            if (meshobjects == null) return;
+            foreach (var column in meshobjects) column?.SetActive(!rest);
+        }
+
+        private static bool FarFromView(float left, float right)
+        {
+            var cam = Camera.main;
+            if (cam == null) return false;
+            float x = cam.transform.position.X, half = cam.orthographicSize * Screen.width / Screen.height + ViewMargin;
+            return right < x - half || left > x + half;
         }
 
         /// <summary>Adds <paramref name="velocity"/> to the node nearest <paramref name="xpos"/>; a

@@ -5,18 +5,19 @@ using Thicket.Game.Map;
 
 namespace Thicket.Tests.Content.Map
 {
-    /// <summary>The game's scenes with a map of <see cref="Levels"/> nodes and an empty stand-in for
-    /// each level scene, so what a tap loads can be seen; progress is preset in the store.</summary>
+    /// <summary>The game's scenes with a map of <see cref="Levels"/> nodes (or as many as a test asks
+    /// for) and an empty stand-in for each level scene, so what a tap loads can be seen; progress is
+    /// preset in the store.</summary>
     internal sealed class MapFixture : System.IDisposable
     {
         public const int Levels = 8;
         public readonly HeadlessHost Host;
 
-        public MapFixture(int? current = null, int? unlocked = null, IReadOnlyDictionary<int, int> stars = null, ISettingsStore store = null)
+        public MapFixture(int? current = null, int? unlocked = null, IReadOnlyDictionary<int, int> stars = null, ISettingsStore store = null, int levels = Levels)
         {
             Host = new HeadlessHost(settings: store, register: GameSetup.Register);
-            Host.Register(SagaScene.SceneName, () => SagaScene.Build(Levels));
-            for (int n = 1; n <= Levels; n++)
+            Host.Register(SagaScene.SceneName, () => SagaScene.Build(levels));
+            for (int n = 1; n <= levels; n++)
             {
                 var name = Thicket.Game.Level.GameManager.LevelSceneName(n);
                 Host.Register(name, () => new GameObject("Stand-in " + name));

@@ -31,6 +31,46 @@ namespace Thicket.Tests.Engine.Audio
             }
         }
 
+        /// <summary>A clip whose samples are still being made: its length is known at once; the
+        /// mixer keeps its source silent at the start until the samples are ready, then plays them
+        /// from there; without a mixer, frame time moves it on as any clip.</summary>
+        [Fact]
+        public void AClipStillBeingMadeSoundsFromItsStartOnceReady()
+        {
+            using var ready = new System.Threading.ManualResetEventSlim();
+            AudioClip Later(System.Threading.ManualResetEventSlim gate) => AudioClip.Later("later", 4410, AudioSystem.SampleRate, 1, () =>
+            {
+                gate.Wait();
+                var samples = new short[4410];
+                Array.Fill(samples, (short)16384);
+                return samples;
+            });
+            var rt = new Runtime();
+            var s = NewSource(Later(ready));
+            Assert.Equal(0.1f, s.clip.length, 4);
+            s.Play();
+            var buffer = new float[2 * 1024];
+            rt.Audio.Mix(buffer);
+            Assert.All(buffer, v => Assert.Equal(0f, v));
+            Assert.True(s.isPlaying);
+            Assert.Equal(0f, s.time);
+            ready.Set();
+            Assert.True(System.Threading.SpinWait.SpinUntil(() => s.clip.IsReady, 10000));
+            rt.Audio.Mix(buffer);
+            Assert.Equal(0.5f, buffer[0], 3);
+            Assert.True(s.time > 0f);
+
+            using var never = new System.Threading.ManualResetEventSlim();
+            var headless = new Runtime();
+            var quiet = NewSource(Later(never));
+            quiet.Play();
+            headless.Step(0.05f);
+            headless.Step(0.06f);
+            Assert.False(quiet.clip.IsReady);
+            Assert.False(quiet.isPlaying);
+            never.Set();
+        }
+
         [Theory]
         [InlineData(1f, false)]
         [InlineData(0f, false)] // sound plays on while game time is stopped

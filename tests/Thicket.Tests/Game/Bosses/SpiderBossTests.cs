@@ -246,5 +246,31 @@ namespace Thicket.Tests.Game.Bosses
             Assert.True(host.StepUntil(() => end != null && end.gameObject.activeInHierarchy, 3f), "the level-end screen shows");
             Assert.DoesNotContain(host.LogLines, l => l.Level == LogLevel.Error);
         }
+
+        [Fact]
+        public void TheLairsCanopyHangsIntoViewUnderTheHudAndHoldsTheThreadsTop()
+        {
+            using var host = new HeadlessHost(register: Thicket.Game.GameSetup.Register);
+            var player = BossLevelFlow.Enter(host, "Level20");
+            var boss = host.Get<Boss02_spide>();
+            player.transform.position = new Vector2(boss.arena.position.X, player.transform.position.Y);
+            host.Step(30);
+            var fringe = host.Find("CanopyFringe").GetComponent<SpriteRenderer>();
+            var leaves = host.Find("CanopyLeaves").GetComponent<SpriteRenderer>();
+            var cam = Camera.main;
+            // The lowest piece of the HUD along the top of the screen.
+            float hud = host.GetAll<Graphic>().Select(g => g.rectTransform.GetScreenRect())
+                .Where(r => r.yMin < 40f && r.height < 300f).Max(r => r.yMax);
+            float fringeBottom = cam.WorldToScreenPoint(new Vector2(fringe.bounds.center.X, fringe.bounds.min.Y)).Y;
+            Assert.True(fringeBottom > hud + 10f, $"the canopy's fringe ends at {fringeBottom} px, under the HUD's {hud} px");
+            Assert.True(fringeBottom < Screen.Height / 3f, "the canopy stays at the top of the lair");
+            // The thread runs up into the leaves: its top end lies between the fringe and the leaves' top.
+            float top = boss.silkPos01.position.Y;
+            Assert.InRange(top, fringe.bounds.min.Y, leaves.bounds.max.Y);
+            Assert.True(leaves.bounds.min.X <= boss.arena.position.X - 9f && leaves.bounds.max.X >= boss.arena.position.X + 9f);
+            // Pictures only: nothing there to stand on or be touched by.
+            Assert.Empty(fringe.GetComponentsInChildren<Collider2D>(true));
+            Assert.Empty(leaves.GetComponentsInChildren<Collider2D>(true));
+        }
 }
 }

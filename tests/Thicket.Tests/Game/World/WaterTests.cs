@@ -63,6 +63,32 @@ namespace Thicket.Tests.Game.World
         }
 
         [Fact]
+        public void APoolFarOutOfViewRestsWithItsColumnsHiddenAndCarriesOnWhenTheCameraNears()
+        {
+            using var f = new GameFixture();
+            Camera cam = null;
+            Water water = null;
+            f.Build(() =>
+            {
+                cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+                cam.orthographicSize = 7.5f;
+                // The level's pool, with the column pictures it shows.
+                water = Thicket.Game.Content.Prefabs.WaterPrefab.Build(new Thicket.Game.Content.PrefabContext { Position = new Vector2(62f, 0.5f), Size = new Vector2(4f, 1f) }).GetComponent<Water>();
+            });
+            f.Step();
+            water.Splash(62f, -0.5f);
+            var before = (float[])water.ypositions.Clone();
+            f.Step(10);
+            Assert.Equal(before, water.ypositions);
+            Assert.All(water.meshobjects, c => Assert.False(c.activeSelf));
+
+            cam.transform.position = new Vector2(55f, 0f);
+            f.Step(2);
+            Assert.All(water.meshobjects, c => Assert.True(c.activeSelf));
+            Assert.NotEqual(before, water.ypositions);
+        }
+
+        [Fact]
         public void OnePhysicsStepSpreadsARaisedNodeEightNodesEachWay()
         {
             using var f = new GameFixture();

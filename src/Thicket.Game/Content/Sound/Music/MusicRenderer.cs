@@ -7,50 +7,75 @@ namespace Thicket.Game.Content.Sound
     /// Turns a <see cref="Song"/> into a stereo clip exactly as long as its bars. Notes and drum
     /// hits that ring past the end sound again from the start, so the loop joins sample-exactly
     /// without a click. Writing faults (a melody that does not fill its section, an unknown
-    /// chord) throw with the song and section named.
+    /// chord) throw with the song and section named. A scene gets its music at once
+    /// (<see cref="Start"/>) and hears it once the samples are made.
     /// </summary>
     public static class MusicRenderer
     {
         private const int StepsPerBar = 16;
 
+        /// <summary>The song's clip, made now.</summary>
         public static AudioClip Render(Song song)
         {
-            int sr = song.sampleRate;
-            double stepSeconds = 60.0 / song.bpm / 4.0;
-            var lead = new List<Note>();
-            var bass = new List<Note>();
-            var arp = new List<Note>();
-            var pad = new List<Note>();
-            var drums = new List<(int step, SoundParams voice, float velocity)>();
+            var score = Score.Of(song);
+            return new AudioClip(song.name, score.Samples(), song.sampleRate, 2);
+        }
 
-            int at = 0;
-            foreach (var section in song.arrangement)
+        /// <summary>The song's clip at once, its samples made on a worker thread: a scene that plays
+        /// it need not wait for them. Writing faults throw here, before any work is handed off.</summary>
+        public static AudioClip Start(Song song)
+        {
+            var score = Score.Of(song);
+            return AudioClip.Later(song.name, score.Frames, song.sampleRate, 2, score.Samples);
+        }
+
+        /// <summary>A song read into notes and drum hits, with its length in sample frames.</summary>
+        private sealed class Score
+        {
+            private Song song;
+            private double stepSeconds;
+            private readonly List<Note> lead = new List<Note>(), bass = new List<Note>(), arp = new List<Note>(), pad = new List<Note>();
+            private readonly List<(int step, SoundParams voice, float velocity)> drums = new List<(int, SoundParams, float)>();
+            public int Frames;
+
+            public static Score Of(Song song)
             {
-                try
+                var score = new Score { song = song, stepSeconds = 60.0 / song.bpm / 4.0 };
+                int at = 0;
+                foreach (var section in song.arrangement)
                 {
-                    at += AddSection(song, section, at, lead, bass, arp, pad, drums);
+                    try
+                    {
+                        at += AddSection(song, section, at, score.lead, score.bass, score.arp, score.pad, score.drums);
+                    }
+                    catch (FormatException e)
+                    {
+                        throw new FormatException($"Song {song.name}, section {section.name}: {e.Message}", e);
+                    }
                 }
-                catch (FormatException e)
-                {
-                    throw new FormatException($"Song {song.name}, section {section.name}: {e.Message}", e);
-                }
+                score.Frames = (int)Math.Round(at * score.stepSeconds * song.sampleRate);
+                return score;
             }
 
-            int frames = (int)Math.Round(at * stepSeconds * sr);
-            var buf = new float[frames * 2];
-            uint seed = SoundEffect.Hash(song.name);
-            Play(song.lead, lead, buf, sr, stepSeconds, seed, 0, 1f, false);
-            if (song.echoSteps > 0) Play(song.lead, lead, buf, sr, stepSeconds, seed, song.echoSteps, song.echoVolume, true);
-            Play(song.bass, bass, buf, sr, stepSeconds, seed + 1, 0, 1f, false);
-            Play(song.arp, arp, buf, sr, stepSeconds, seed + 2, 0, 1f, false);
-            Play(song.pad, pad, buf, sr, stepSeconds, seed + 3, 0, 1f, false);
-            uint hit = seed + 4;
-            foreach (var (step, voice, velocity) in drums)
-                Synth.RenderVoice(voice, buf, 2, sr, (long)Math.Round(step * stepSeconds * sr), true, hit++, velocity * song.drumVolume);
+            /// <summary>The stereo samples, mastered, in 16 bits.</summary>
+            public short[] Samples()
+            {
+                int sr = song.sampleRate;
+                var buf = new float[Frames * 2];
+                uint seed = SoundEffect.Hash(song.name);
+                Play(song.lead, lead, buf, sr, stepSeconds, seed, 0, 1f, false);
+                if (song.echoSteps > 0) Play(song.lead, lead, buf, sr, stepSeconds, seed, song.echoSteps, song.echoVolume, true);
+                Play(song.bass, bass, buf, sr, stepSeconds, seed + 1, 0, 1f, false);
+                Play(song.arp, arp, buf, sr, stepSeconds, seed + 2, 0, 1f, false);
+                Play(song.pad, pad, buf, sr, stepSeconds, seed + 3, 0, 1f, false);
+                uint hit = seed + 4;
+                foreach (var (step, voice, velocity) in drums)
+                    Synth.RenderVoice(voice, buf, 2, sr, (long)Math.Round(step * stepSeconds * sr), true, hit++, velocity * song.drumVolume);
 
-            Mastering.RemoveMean(buf, 2);
-            if (song.peak > 0f) Mastering.Normalize(buf, song.peak);
-            return AudioClip.Compact(song.name, buf, sr, 2);
+                Mastering.RemoveMean(buf, 2);
+                if (song.peak > 0f) Mastering.Normalize(buf, song.peak);
+                return AudioClip.To16Bit(buf);
+            }
         }
 
         private static void Play(Instrument instrument, List<Note> notes, float[] buf, int sr, double stepSeconds, uint seed, int shift, float gain, bool mirror)
