@@ -246,7 +246,8 @@ namespace Thicket.Engine
             {
                 var rb = bodies[i];
                 var b = rb.body;
-                if (!b.Enabled) continue;
+                // A resting body stays out of the step: gravity or a move would wake it.
+                if (!b.Enabled || rb.resting) continue;
                 rb.stepStartPosition = b.Position;
                 if (b.BodyType == BodyType.Dynamic)
                 {
@@ -276,7 +277,7 @@ namespace Thicket.Engine
             {
                 var rb = bodies[i];
                 var b = rb.body;
-                if (!b.Enabled || b.BodyType == BodyType.Static) continue;
+                if (!b.Enabled || b.BodyType == BodyType.Static || rb.resting) continue;
                 if (rb.hasMoveTarget)
                 {
                     rb.hasMoveTarget = false;

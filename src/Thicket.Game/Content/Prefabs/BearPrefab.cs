@@ -71,6 +71,7 @@ namespace Thicket.Game.Content.Prefabs
             bear.SpeedChase = ChaseFactor;
             bear.particleDead = EnemyParts.DeathDust(go, Color.FromHex("#8a5a32"));
             bear.wayPoints = WayPoints(ctx);
+            EnemyParts.SleepsWhenFar(go, MathF.Abs(bear.wayPoints[1].position.X - bear.wayPoints[0].position.X) / 2f + SightSize.X / 2f);
 
             AddRewards(go, Score, GoldDelay, GoldChance, GoldValue);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;

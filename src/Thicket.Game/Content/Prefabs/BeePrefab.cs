@@ -61,6 +61,7 @@ namespace Thicket.Game.Content.Prefabs
             move.speedMove2 = Flee;
             var controller = go.AddComponent<BeeStateController>();
             controller.RangeMove = Patrol;
+            EnemyParts.SleepsWhenFar(go, Patrol + SightSize.X / 2f);
             go.AddComponent<GetHit>().type = GetHit.TypeEnemy.Bee;
             BearPrefab.AddRewards(go, Score, 0.3f, GoldChance, GoldValue);
             return go;
