@@ -8,7 +8,8 @@ namespace Thicket.Game.Content
     /// <summary>
     /// The scenery behind a level: a sky that stays with the camera, and far hills, jungle trees and
     /// near bushes that drift against the camera's motion at their own rates (nearer is faster),
-    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds; or,
+    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds; at
+    /// the "shore" the sea in place of the trees, in the "sky" a sea of cloud under the hills; or,
     /// for a level whose map names the "cave" backdrop, a dark hollow with rock columns and a roof.
     /// </summary>
     public static class Backdrop
@@ -56,11 +57,27 @@ namespace Thicket.Game.Content
             }
             else
             {
-                parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + 2.5f, -90);
+                // High over the clouds the hills sit low, their feet lost in the cloud below.
+                bool aloft = style == LevelBackdrop.Style.sky;
+                parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + (aloft ? -0.5f : 2.5f), -90);
                 // The volcano's fire rides on the hills but stays out of the dusk, so it glows at night.
                 foreach (var hills in parallax.layer05) Overlay(hills, "bg_hills_glow", -89);
-                parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
-                parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                switch (style)
+                {
+                    case LevelBackdrop.Style.shore:
+                        // The open sea between the shore and the hills, over their feet.
+                        parallax.layer03 = Strip(camera, "bg_sea", -halfHeight + 2.5f, -80);
+                        parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                        break;
+                    case LevelBackdrop.Style.sky:
+                        parallax.layer03 = Strip(camera, "bg_cloudsea", -halfHeight + 0.5f, -80);
+                        parallax.layer01 = Strip(camera, "bg_cloudsea_near", -halfHeight - 1.5f, -70);
+                        break;
+                    default:
+                        parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
+                        parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                        break;
+                }
                 parallax.layer02 = Clouds(camera, halfHeight);
             }
 
