@@ -43,6 +43,7 @@ namespace Thicket.Game.Content.Shop
             UiKit.Button("TryVideo", tries.transform, null, "VIDEO", new Vector2(0f, 0.5f), new Vector2(144f, 0f), new Vector2(130f, 64f), video, nameof(RewardedVideoAds.ShowRewardedAd));
             UiKit.Button("TryShare", tries.transform, null, "SHARE", new Vector2(0f, 0.5f), new Vector2(288f, 0f), new Vector2(130f, 64f), share, nameof(SocialShare.ShareLink));
             ShopPanel.Build(canvas.transform, map, tries);
+            UiKit.Navigable(canvas, tries.transform.GetChild(0).gameObject);
         }
     }
 }
