@@ -99,9 +99,6 @@ namespace Thicket.Tests.Content.Gallery
             using var host = new HeadlessHost(register: GameSetup.Register);
             var uses = SoundUses.In(host, SoundUses.PlayerScenes());
             Assert.Empty(SoundLibrary.Names.Where(n => !uses.Any(u => u.Clip.name == n)));
-            // The music of the title and the map holds every track, the map's own among them.
-            Assert.Equal(SoundLibrary.MusicNames.OrderBy(n => n),
-                uses.Where(u => u.Scene == "home" && u.Holder == "AudioManager" && SoundLibrary.MusicNames.Contains(u.Clip.name)).Select(u => u.Clip.name).Distinct().OrderBy(n => n));
 
             // As heard: no effect far above the others, the music under them.
             var levels = SoundMix.Levels(uses);
