@@ -8,8 +8,8 @@ namespace Thicket.Desktop.Host
 {
     /// <summary>
     /// The game in a resizable window titled "Thicket", with the game's icon: each frame reads
-    /// input, steps the game, builds the draw list and draws it into the virtual screen,
-    /// letterboxed into the window. F11 toggles fullscreen; Escape belongs to the game (its back
+    /// input, steps the game, builds the draw list and draws it: straight into a window of the
+    /// virtual screen's size, else into the virtual screen letterboxed into the window. F11 toggles fullscreen; Escape belongs to the game (its back
     /// key), so only closing the window quits. Frames are paced at the game's requested frame
     /// rate. The window opens where the last one closed, as large, and fullscreen if it was; while
     /// it has not the focus the game is told so (the sound goes quiet, a level pauses).
@@ -158,9 +158,8 @@ namespace Thicket.Desktop.Host
 
                 drawList.Clear();
                 runtime.BuildDrawList(drawList);
-                renderer.Draw(drawList);
                 Raylib.BeginDrawing();
-                screen.Present();
+                renderer.Draw(drawList);
                 // Swaps, polls input for the next frame and waits out the rest of the frame.
                 Raylib.EndDrawing();
                 audio.Update(runtime);
@@ -188,14 +187,16 @@ namespace Thicket.Desktop.Host
         }
 
         /// <summary>
-        /// Draws a little of everything into the virtual screen, nothing to the window: the first
-        /// real frame then finds the drawing code compiled and the software rasteriser's shaders
-        /// built. Run while the first scene is still being built on a worker.
+        /// Draws a little of everything into the window's back buffer (the window is not shown yet,
+        /// and the first frame clears it) and a copy into a scratch target: the first real frame then
+        /// finds the drawing code compiled and the software rasteriser's shaders built. Run while the
+        /// first scene is still being built on a worker.
         /// </summary>
         public void WarmUp()
         {
             var texture = new Texture("warm-up", 2, 2);
             var list = new DrawList();
+            list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = texture, SrcW = 2, SrcH = 2, Size = new System.Numerics.Vector2(8, 8), Color = Thicket.Engine.Color.white, Opaque = true });
             list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = texture, SrcW = 2, SrcH = 2, Size = new System.Numerics.Vector2(8, 8), Color = Thicket.Engine.Color.white });
             list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = texture, SrcW = 2, SrcH = 2, Size = new System.Numerics.Vector2(8, 8), Rotation = 30f, Color = new Thicket.Engine.Color(1f, 1f, 1f, 0.5f) });
             list.Commands.Add(new DrawCommand { Kind = DrawKind.Quad, Size = new System.Numerics.Vector2(8, 8), Color = new Thicket.Engine.Color(0f, 0f, 0f, 0.5f) });
@@ -203,14 +204,22 @@ namespace Thicket.Desktop.Host
                 list.Vertices.Add(new DrawVertex { Position = new System.Numerics.Vector2(k * 4, k % 2 * 4), UV = new System.Numerics.Vector2(k * 0.5f, 0f), Color = Thicket.Engine.Color.white });
             list.Commands.Add(new DrawCommand { Kind = DrawKind.Triangles, Texture = texture, VertexStart = 0, VertexCount = 3, Color = Thicket.Engine.Color.white });
             list.Commands.Add(new DrawCommand { Kind = DrawKind.Line, VertexStart = 0, VertexCount = 3, LineWidth = 2f, Color = Thicket.Engine.Color.white });
-            renderer.Draw(list);
-            screen.WarmUp();
+            Raylib.BeginDrawing();
+            renderer.Draw(list, null);
+            VirtualScreen.WarmUp();
         }
 
-        /// <summary>Writes the last drawn frame (the virtual screen, 1280×720) to a PNG file.</summary>
+        /// <summary>Writes the last frame (1280×720) to a PNG file: it is drawn once more from its
+        /// list and read before it is shown, the way it was drawn (into the window, or into the
+        /// virtual screen for a window of another size).</summary>
         public void SaveScreenshot(string path)
         {
-            screen.SaveScreenshot(path);
+            Raylib.BeginDrawing();
+            bool direct = screen.FitsWindow;
+            renderer.Draw(drawList);
+            var pixels = direct ? VirtualScreen.ReadWindow() : screen.ReadPixels();
+            Raylib.EndDrawing();
+            VirtualScreen.SaveScreenshot(path, pixels);
             Log.Info($"Screenshot written to {path}");
         }
 

@@ -11,10 +11,12 @@ using Image = Raylib_cs.Image;
 namespace Thicket.Desktop.Host
 {
     /// <summary>
-    /// Draws the engine's draw list into the virtual screen (a 1280×720 render texture), in list
-    /// order. Textures are uploaded from their pixels the first time they are drawn and again when
-    /// their version changes; the uploaded copy hangs on the texture's host handle. Textures marked
-    /// to be released after upload give up their pixels then.
+    /// Draws the engine's draw list, in list order, into a render texture or straight into the
+    /// window. Quads the list marks opaque are drawn without blending (the sky: the software
+    /// rasteriser then only writes what it would have blended). Textures are uploaded from their
+    /// pixels the first time they are drawn and again when their version changes; the uploaded copy
+    /// hangs on the texture's host handle. Textures marked to be released after upload give up
+    /// their pixels then.
     /// </summary>
     public sealed class RaylibRenderer : IRenderer, IDisposable
     {
@@ -28,12 +30,28 @@ namespace Thicket.Desktop.Host
 
         private readonly VirtualScreen screen;
         private readonly List<Uploaded> uploads = new List<Uploaded>();
+        private bool blending = true;
 
         public RaylibRenderer(VirtualScreen screen) { this.screen = screen; }
 
+        /// <summary>Draws the frame (between Begin- and EndDrawing): straight into the window when
+        /// it is the virtual screen's size, else into the virtual screen, letterboxed into the window.</summary>
         public void Draw(DrawList list)
         {
-            Raylib.BeginTextureMode(screen.Target);
+            if (screen.FitsWindow)
+            {
+                Draw(list, null);
+                return;
+            }
+            Draw(list, screen.Target);
+            screen.Present();
+        }
+
+        /// <summary>Draws the list into <paramref name="target"/>, or with none into the window
+        /// (between Begin- and EndDrawing), cleared to the list's background first.</summary>
+        public void Draw(DrawList list, RenderTexture2D? target)
+        {
+            if (target is { } t) Raylib.BeginTextureMode(t);
             Raylib.ClearBackground(ToRaylib(list.Background));
             var commands = list.Commands;
             for (int i = 0; i < commands.Count; i++)
@@ -42,15 +60,28 @@ namespace Thicket.Desktop.Host
                 switch (c.Kind)
                 {
                     case DrawKind.Quad: DrawQuad(c); break;
-                    case DrawKind.Triangles: DrawTriangles(c, list.Vertices); break;
-                    case DrawKind.Line: DrawLine(c, list.Vertices); break;
+                    case DrawKind.Triangles: Blend(true); DrawTriangles(c, list.Vertices); break;
+                    case DrawKind.Line: Blend(true); DrawLine(c, list.Vertices); break;
                 }
             }
-            Raylib.EndTextureMode();
+            Blend(true);
+            if (target != null) Raylib.EndTextureMode();
+            else Rlgl.DrawRenderBatchActive();
+        }
+
+        /// <summary>Turns blending on or off for what is drawn next; what was batched before is
+        /// drawn out first, as blending is a device state.</summary>
+        private void Blend(bool on)
+        {
+            if (on == blending) return;
+            Rlgl.DrawRenderBatchActive();
+            if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+            blending = on;
         }
 
         private void DrawQuad(in DrawCommand c)
         {
+            Blend(!c.Opaque);
             var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
             if (c.Texture == null)
             {

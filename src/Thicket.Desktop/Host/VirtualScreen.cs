@@ -7,21 +7,33 @@ using Thicket.Engine;
 namespace Thicket.Desktop.Host
 {
     /// <summary>
-    /// The game's 1280×720 screen: a render texture the frame is drawn into, then scaled as large as
-    /// fits into the window, centred, with black bars (letterbox or pillarbox) around it. Point
-    /// filtering keeps the pixel art sharp.
+    /// The game's 1280×720 screen. A window of that size is drawn into directly; any other size gets
+    /// a render texture the frame is drawn into, then scaled as large as fits into the window,
+    /// centred, with black bars (letterbox or pillarbox) around it. Point filtering keeps the pixel
+    /// art sharp.
     /// </summary>
     public sealed class VirtualScreen : IDisposable
     {
         public const int Width = 1280, Height = 720;
 
-        public RenderTexture2D Target { get; }
+        private RenderTexture2D? target;
 
-        public VirtualScreen()
+        /// <summary>The render texture of the letterboxed path, made the first time it is needed.</summary>
+        public RenderTexture2D Target
         {
-            Target = LoadColorTarget(Width, Height);
-            Raylib.SetTextureFilter(Target.Texture, TextureFilter.Point);
+            get
+            {
+                if (target == null)
+                {
+                    target = LoadColorTarget(Width, Height);
+                    Raylib.SetTextureFilter(target.Value.Texture, TextureFilter.Point);
+                }
+                return target.Value;
+            }
         }
+
+        /// <summary>The window is the virtual screen's size: the frame goes straight into it.</summary>
+        public bool FitsWindow => Raylib.GetScreenWidth() == Width && Raylib.GetScreenHeight() == Height;
 
         /// <summary>
         /// A render texture with a colour buffer only. The game draws in list order with no depth
@@ -79,17 +91,19 @@ namespace Thicket.Desktop.Host
             Rlgl.EnableColorBlend();
         }
 
-        /// <summary>Copies the picture once into a scratch target, as <see cref="Present"/> does into
+        /// <summary>Copies a picture once into a scratch target, as <see cref="Present"/> does into
         /// the window, so that the copy's drawing state is built before the first frame.</summary>
-        public void WarmUp()
+        public static void WarmUp()
         {
             var scratch = LoadColorTarget(64, 36);
+            var picture = LoadColorTarget(16, 16);
             Raylib.BeginTextureMode(scratch);
             Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(Target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, 64, 36), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, 16, -16), new Rectangle(0, 0, 64, 36), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(picture);
             Raylib.UnloadRenderTexture(scratch);
         }
 
@@ -99,14 +113,8 @@ namespace Thicket.Desktop.Host
             var image = Raylib.LoadImageFromTexture(Target.Texture);
             try
             {
-                if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-                int stride = image.Width * 4;
-                var pixels = new byte[stride * image.Height];
-                var src = new ReadOnlySpan<byte>(image.Data, pixels.Length);
                 // Bottom row first in the texture, top row first in the picture.
-                for (int y = 0; y < image.Height; y++)
-                    src.Slice((image.Height - 1 - y) * stride, stride).CopyTo(pixels.AsSpan(y * stride));
-                return pixels;
+                return Pixels(image, flip: true);
             }
             finally
             {
@@ -114,15 +122,43 @@ namespace Thicket.Desktop.Host
             }
         }
 
-        /// <summary>Writes the virtual screen to a PNG file, opaque as the window shows it (the frame is
-        /// copied into the window without blending, so what alpha the drawing left does not show).</summary>
-        public void SaveScreenshot(string path)
+        /// <summary>Reads the window's back buffer (before it is shown) as RGBA pixels, row 0 at the top.</summary>
+        public static unsafe byte[] ReadWindow()
         {
-            var pixels = ReadPixels();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                return Pixels(image, flip: false);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+
+        private static unsafe byte[] Pixels(Raylib_cs.Image image, bool flip)
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int stride = image.Width * 4;
+            var pixels = new byte[stride * image.Height];
+            var src = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+            for (int y = 0; y < image.Height; y++)
+                src.Slice((flip ? image.Height - 1 - y : y) * stride, stride).CopyTo(pixels.AsSpan(y * stride));
+            return pixels;
+        }
+
+        /// <summary>Writes a frame's pixels to a PNG file, opaque as the window shows it (the frame is
+        /// drawn into the window or copied into it without blending, so what alpha the drawing left
+        /// does not show).</summary>
+        public static void SaveScreenshot(string path, byte[] pixels)
+        {
             for (int i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
             File.WriteAllBytes(path, PngCodec.Encode(Width, Height, pixels));
         }
 
-        public void Dispose() => Raylib.UnloadRenderTexture(Target);
+        public void Dispose()
+        {
+            if (target is { } t) Raylib.UnloadRenderTexture(t);
+        }
     }
 }

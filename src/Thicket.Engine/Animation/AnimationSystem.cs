@@ -23,7 +23,7 @@ namespace Thicket.Engine
             for (int i = 0; i < n; i++)
             {
                 var b = players[i];
-                if (!players.Contains(b) || !b.isActiveAndEnabled) continue;
+                if (!players.Contains(b) || !b.isActiveAndEnabled || b.owner.asleep) continue;
                 try
                 {
                     ((IAnimationTicker)b).Tick(dt, unscaled);

@@ -54,9 +54,20 @@ namespace Thicket.Engine
 
         private static bool References(Assembly asm, string name)
         {
-            foreach (var r in asm.GetReferencedAssemblies())
-                if (r.Name == name) return true;
-            return false;
+            try
+            {
+                foreach (var r in asm.GetReferencedAssemblies())
+                    if (r.Name == name) return true;
+                return false;
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // A build compiled ahead of time keeps no list of references: every assembly but
+                // the framework's own may hold state behaviours.
+                string own = asm.GetName().Name ?? "";
+                return !(own.StartsWith("System", StringComparison.Ordinal) || own.StartsWith("Microsoft", StringComparison.Ordinal) ||
+                         own == "netstandard" || own == "mscorlib");
+            }
         }
 
         private static void Add(string key, Type t)

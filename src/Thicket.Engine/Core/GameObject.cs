@@ -18,6 +18,9 @@ namespace Thicket.Engine
         [NotCopied] internal bool activeSelfFlag = true;
         [NotCopied] internal bool activeInHierarchyFlag;
         [NotCopied] internal bool destroyQueued;
+        /// <summary>Set while a <see cref="SleepWhenFar"/> on it or above it sleeps: its behaviours
+        /// get no per-frame or fixed-step calls, its animations stand still.</summary>
+        [NotCopied] internal bool asleep;
         [NotCopied] internal int objectIndex = -1;
         public readonly Transform transform;
 

@@ -170,7 +170,7 @@ namespace Thicket.Engine
             for (int i = 0; i < n; i++)
             {
                 var b = list[i];
-                if (!b.receiving || !b.started || !list.Contains(b)) continue;
+                if (!b.receiving || !b.started || b.owner.asleep || !list.Contains(b)) continue;
                 try
                 {
                     switch (kind)

@@ -246,7 +246,8 @@ namespace Thicket.Engine
             {
                 var rb = bodies[i];
                 var b = rb.body;
-                if (!b.Enabled) continue;
+                // A resting body stays out of the step: gravity or a move would wake it.
+                if (!b.Enabled || rb.resting) continue;
                 rb.stepStartPosition = b.Position;
                 if (b.BodyType == BodyType.Dynamic)
                 {
@@ -276,7 +277,7 @@ namespace Thicket.Engine
             {
                 var rb = bodies[i];
                 var b = rb.body;
-                if (!b.Enabled || b.BodyType == BodyType.Static) continue;
+                if (!b.Enabled || b.BodyType == BodyType.Static || rb.resting) continue;
                 if (rb.hasMoveTarget)
                 {
                     rb.hasMoveTarget = false;
@@ -339,6 +340,25 @@ namespace Thicket.Engine
             foreach (var c in rb.gameObject.GetComponentsInChildren<Collider2D>())
                 if (c.registered) MarkDirty(c);
         }
+
+        /// <summary>Adds to <paramref name="results"/> every simulated dynamic body whose position
+        /// lies outside the box from <paramref name="min"/> to <paramref name="max"/>, in the order
+        /// they joined the world. Allocates nothing once the list has room.</summary>
+        internal void DynamicBodiesOutside(Vector2 min, Vector2 max, List<RigidBody2D> results)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var rb = bodies[i];
+                var b = rb.body;
+                if (b == null || !b.Enabled || b.BodyType != BodyType.Dynamic) continue;
+                var p = b.Position;
+                if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y) results.Add(rb);
+            }
+            // Removals swap the last body into the hole: sort so the answer keeps creation order.
+            if (results.Count > 1) results.Sort(byCreation);
+        }
+
+        private static readonly Comparison<RigidBody2D> byCreation = (x, y) => x.InstanceId.CompareTo(y.InstanceId);
 
         internal void RemoveBody(RigidBody2D rb)
         {

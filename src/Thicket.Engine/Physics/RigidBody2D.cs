@@ -42,6 +42,10 @@ namespace Thicket.Engine
         [NotCopied] internal AVec writtenPosition;
         [NotCopied] internal float writtenAngle;
         [NotCopied] internal Vector2 pendingForce;
+        /// <summary>Set while its object sleeps: the body rests where it is, its speed kept.</summary>
+        [NotCopied] internal bool resting;
+        [NotCopied] private AVec restingVelocity;
+        [NotCopied] private float restingSpin;
         [NotCopied] internal Vector2 pendingImpulse;
 
         /// <summary>The mass needs spreading over the colliders again; the next sync does it.</summary>
@@ -218,6 +222,27 @@ namespace Thicket.Engine
         }
 
         public bool IsAwake() => body != null && body.Awake;
+
+        /// <summary>Puts the body to rest while its object sleeps (the library leaves a body at rest
+        /// out of the step), or wakes it with the speed it had.</summary>
+        internal void SetResting(bool rest)
+        {
+            if (rest == resting) return;
+            resting = rest;
+            if (body == null || body.BodyType == BodyType.Static) return;
+            if (rest)
+            {
+                restingVelocity = body.LinearVelocity;
+                restingSpin = body.AngularVelocity;
+                body.Awake = false;
+            }
+            else
+            {
+                body.Awake = true;
+                body.LinearVelocity = restingVelocity;
+                body.AngularVelocity = restingSpin;
+            }
+        }
 
         // Engine side -------------------------------------------------------------------------
 

@@ -57,10 +57,11 @@ namespace Thicket.Engine
 
         /// <summary>
         /// Adds the local rectangle [x0,x1]×[y0,y1] (y up) showing the texture's source rectangle,
-        /// mirrored about the local origin by <paramref name="flipX"/>/<paramref name="flipY"/>.
+        /// mirrored about the local origin by <paramref name="flipX"/>/<paramref name="flipY"/>;
+        /// <paramref name="opaque"/> when every pixel it shows is fully opaque.
         /// </summary>
         public void AddQuad(in QuadFrame f, float x0, float y0, float x1, float y1, bool flipX, bool flipY,
-            Texture texture, float srcX, float srcY, float srcW, float srcH, Color color)
+            Texture texture, float srcX, float srcY, float srcW, float srcH, Color color, bool opaque = false)
         {
             float fx0 = flipX ? -x1 : x0, fx1 = flipX ? -x0 : x1;
             float fy0 = flipY ? -y1 : y0, fy1 = flipY ? -y0 : y1;
@@ -79,6 +80,7 @@ namespace Thicket.Engine
                 Origin = new Vector2(mx ? x1 * f.Kx : -x0 * f.Kx, flipY ? -y0 * f.Ky : y1 * f.Ky),
                 Rotation = f.Rotation,
                 Color = color,
+                Opaque = opaque,
             });
         }
 

@@ -22,6 +22,9 @@ namespace Thicket.Engine
         /// <summary>Quad: clockwise rotation on screen, in degrees, about the origin.</summary>
         public float Rotation;
         public Color Color;
+        /// <summary>Quad: every pixel it covers is fully opaque (an opaque texture, an opaque tint),
+        /// so the host may draw it without blending.</summary>
+        public bool Opaque;
         /// <summary>Triangles and lines: the range in <see cref="DrawList.Vertices"/>. The world's
         /// triangles come wound counter-clockwise as seen on screen, their colour in the vertices
         /// and <see cref="Color"/> white.</summary>

@@ -10,7 +10,17 @@ namespace Thicket.Engine
         {
             Rendering = new RenderSystem();
             AddSystem(Rendering);
+            Sleep = new SleepSystem(this);
+            AddSystem(Sleep);
         }
+
+        /// <summary>The objects that sleep while far from the camera (<see cref="SleepWhenFar"/>).</summary>
+        internal SleepSystem Sleep { get; private set; }
+
+        /// <summary>Lets <see cref="SleepWhenFar"/> objects sleep while far from the camera. Off for
+        /// now: an enemy that slept meets the player at another step of its round than the recorded
+        /// runs expect, so switching it on means recording them again.</summary>
+        public bool SleepFarObjects;
 
         /// <summary>Cameras, world renderers, visibility and the building of draw lists.</summary>
         internal RenderSystem Rendering { get; private set; }

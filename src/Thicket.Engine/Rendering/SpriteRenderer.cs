@@ -55,7 +55,17 @@ namespace Thicket.Engine
             LocalRect(out float x0, out float y0, out float x1, out float y1);
             if (drawMode == SpriteDrawMode.Simple)
             {
-                b.AddQuad(f, x0, y0, x1, y1, flipX, flipY, s.texture, s.X, s.Y, s.Width, s.Height, tint);
+                bool opaque = s.Opaque && tint.a >= 1f;
+                if (!s.Trimmed)
+                {
+                    b.AddQuad(f, x0, y0, x1, y1, flipX, flipY, s.texture, s.X, s.Y, s.Width, s.Height, tint, opaque);
+                    return;
+                }
+                // Only the part with anything to show: the same pixels land where they would.
+                if (s.ContentWidth == 0 || s.ContentHeight == 0) return;
+                float kx = (x1 - x0) / s.Width, ky = (y1 - y0) / s.Height;
+                b.AddQuad(f, x0 + s.ContentX * kx, y1 - (s.ContentY + s.ContentHeight) * ky, x0 + (s.ContentX + s.ContentWidth) * kx, y1 - s.ContentY * ky,
+                    flipX, flipY, s.texture, s.X + s.ContentX, s.Y + s.ContentY, s.ContentWidth, s.ContentHeight, tint, opaque);
                 return;
             }
             // Tiles run from the top-left corner, so a strip keeps the top of its sprite (the grass)

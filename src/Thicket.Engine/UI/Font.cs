@@ -18,6 +18,8 @@ namespace Thicket.Engine
             public bool Present;
             public int Width;
             public int AtlasX, AtlasY;
+            // The first and last rows with ink (an empty glyph has none: top past bottom).
+            public int InkTop, InkBottom;
         }
 
         private const int FirstChar = 32, LastChar = 126, Columns = 16;
@@ -111,7 +113,8 @@ namespace Thicket.Engine
                 int index = kv.Key - FirstChar;
                 int ax = index % Columns * slotW, ay = index / Columns * slotH;
                 var g = kv.Value;
-                glyphs[kv.Key] = new Glyph { Present = true, Width = g[0].Length, AtlasX = ax, AtlasY = ay };
+                int top = Array.FindIndex(g, r => r.Contains('#')), bottom = Array.FindLastIndex(g, r => r.Contains('#'));
+                glyphs[kv.Key] = new Glyph { Present = true, Width = g[0].Length, AtlasX = ax, AtlasY = ay, InkTop = top < 0 ? ch : top, InkBottom = bottom };
                 Bake(g, ax, ay);
             }
             atlas.MarkChanged();
@@ -150,6 +153,13 @@ namespace Thicket.Engine
 
         /// <summary>True if the font draws <paramref name="c"/> itself (not as '?').</summary>
         public bool HasGlyph(char c) => c <= LastChar && glyphs[c].Present;
+
+        /// <summary>The first and last rows of the cell the glyph inks (top past bottom for a blank one).</summary>
+        public (int top, int bottom) InkRows(char c)
+        {
+            var g = glyphs[Resolve(c)];
+            return (g.InkTop, g.InkBottom);
+        }
 
         /// <summary>The glyph's ink width in font pixels (a missing glyph is '?').</summary>
         public int GlyphWidth(char c) => glyphs[Resolve(c)].Width;

@@ -69,7 +69,8 @@ namespace Thicket.Engine
                     EmitFilled(list, node.ToScreen, r, tex, sx, sy, sw, sh, color);
                     break;
                 default:
-                    UIDraw.Quad(list, node.ToScreen, r, tex, sx, sy, sw, sh, color);
+                    if (s != null) UIDraw.SpriteQuad(list, node.ToScreen, r, s, color);
+                    else UIDraw.Quad(list, node.ToScreen, r, tex, sx, sy, sw, sh, color);
                     break;
             }
         }

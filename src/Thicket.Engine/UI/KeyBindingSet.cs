@@ -73,6 +73,14 @@ namespace Thicket.Engine
 
         public int Count => bindings.Count;
 
+        /// <summary>True if some key presses the object named <paramref name="objectName"/>.</summary>
+        public bool Binds(string objectName)
+        {
+            foreach (var b in bindings)
+                if (b.Name == objectName) return true;
+            return false;
+        }
+
         /// <summary>Forgets held objects without events (the scene is being replaced).</summary>
         public void Reset()
         {

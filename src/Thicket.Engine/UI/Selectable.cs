@@ -2,7 +2,7 @@ namespace Thicket.Engine
 {
     /// <summary>
     /// A UI control the pointer works (<see cref="Button"/>, <see cref="Slider"/>). It follows the
-    /// pointers over it and pressing it, and shows its state on <see cref="targetGraphic"/> by a
+    /// pointers over it and pressing it (and the keys' selection, which looks as the pointer over it), and shows its state on <see cref="targetGraphic"/> by a
     /// colour tint, a sprite swap, or triggers of the <see cref="Animator"/> on its object. A control that is not <see cref="interactable"/> (itself or
     /// through a <see cref="CanvasGroup"/> above it) shows the disabled look and refuses input.
     /// </summary>
@@ -28,6 +28,11 @@ namespace Thicket.Engine
         [NotCopied] private int pointersInside;
         [NotCopied] private int pointersDown;
         [NotCopied] private State shown = (State)(-1);
+        // Real seconds left of the pressed look a submit key gives, as a pointer's press would.
+        [NotCopied] private float submitPressed;
+
+        /// <summary>How long (real seconds) a press by the submit key shows the pressed look.</summary>
+        public const float SubmitPressTime = 0.1f;
 
         /// <summary>Takes input and shows the normal look; false shows the disabled look.</summary>
         public bool interactable
@@ -44,7 +49,7 @@ namespace Thicket.Engine
         /// <summary>True when this control and every canvas group above it allow input.</summary>
         public bool IsInteractable() => interactableFlag && owner != null && CanvasGroup.AllowsInteraction(owner);
 
-        protected bool IsPressed => pointersDown > 0 && pointersInside > 0;
+        protected bool IsPressed => pointersDown > 0 && pointersInside > 0 || submitPressed > 0f;
 
         protected Graphic Target => targetGraphic != null ? targetGraphic : targetGraphic = GetComponent<Graphic>();
 
@@ -75,6 +80,7 @@ namespace Thicket.Engine
         {
             pointersInside = 0;
             pointersDown = 0;
+            submitPressed = 0f;
             shown = (State)(-1);
             var g = Target;
             if (g != null)
@@ -93,16 +99,41 @@ namespace Thicket.Engine
 
         public virtual void OnNavigationSelect() { }
 
-        /// <summary>The submit key clicks the control, as a pointer pressed and let go over it does.</summary>
-        public virtual void OnNavigationSubmit(PointerEventData data) => PointerEvents.Execute(gameObject, PointerEventKind.Click, data);
+        /// <summary>The submit key clicks the control, as a pointer pressed and let go over it does,
+        /// and shows the pressed look for a moment (a control whose pressed state acts, a shop
+        /// tab, acts on keys too).</summary>
+        public virtual void OnNavigationSubmit(PointerEventData data)
+        {
+            if (IsInteractable())
+            {
+                submitPressed = SubmitPressTime;
+                RefreshState();
+            }
+            PointerEvents.Execute(gameObject, PointerEventKind.Click, data);
+        }
 
-        /// <summary>Keeps the look in step with canvas groups that change under the control.</summary>
-        public override void Update() => RefreshState();
+        /// <summary>Keeps the look in step with canvas groups that change under the control, and
+        /// ends the pressed look of a submit key.</summary>
+        public override void Update()
+        {
+            if (submitPressed > 0f) submitPressed -= Time.unscaledDeltaTime;
+            RefreshState();
+        }
 
         protected State Current =>
             !IsInteractable() ? State.Disabled :
             IsPressed ? State.Pressed :
-            pointersInside > 0 ? State.Highlighted : State.Normal;
+            pointersInside > 0 || SelectedByKeys ? State.Highlighted : State.Normal;
+
+        /// <summary>The keys' selection is on this control and shown: it looks as under the pointer.</summary>
+        private bool SelectedByKeys
+        {
+            get
+            {
+                var ui = Runtime.Current?.UI;
+                return ui != null && ui.Navigator.CursorShown && ReferenceEquals(ui.Navigator.Selected, owner);
+            }
+        }
 
         protected void RefreshState()
         {

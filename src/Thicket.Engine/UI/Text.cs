@@ -94,6 +94,26 @@ namespace Thicket.Engine
             }
         }
 
+        /// <summary>The part of <paramref name="r"/> (the text's rectangle, y up) its letters ink,
+        /// outline included; empty when there is nothing to draw.</summary>
+        internal Rect InkBounds(in Rect r)
+        {
+            Layout(r);
+            var f = UsedFont;
+            float s = f.Scale(fontSize), edge = outline ? s : 0f;
+            float xMin = float.MaxValue, xMax = float.MinValue, yMin = float.MaxValue, yMax = float.MinValue;
+            foreach (var p in placed)
+            {
+                var (top, bottom) = f.InkRows(p.C);
+                if (top > bottom) continue;
+                xMin = MathF.Min(xMin, p.X - edge);
+                xMax = MathF.Max(xMax, p.X + f.GlyphWidth(p.C) * s + edge);
+                yMin = MathF.Min(yMin, p.Top - (bottom + 1) * s - edge);
+                yMax = MathF.Max(yMax, p.Top - top * s + edge);
+            }
+            return xMin > xMax ? default : Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+        }
+
         private void Layout(Rect r)
         {
             var f = UsedFont;

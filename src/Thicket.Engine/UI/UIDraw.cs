@@ -51,6 +51,33 @@ namespace Thicket.Engine
             });
         }
 
+        /// <summary>
+        /// Draws a sprite stretched over <paramref name="local"/> as <see cref="Quad"/> does, but only
+        /// the part of it with anything to show: the same pixels land where the whole sprite would
+        /// put them. A rotated or mirrored placement draws the whole sprite.
+        /// </summary>
+        public static void SpriteQuad(DrawList list, in Matrix3x2 m, Rect local, Sprite s, Color color)
+        {
+            int first = list.Commands.Count;
+            Quad(list, m, local, s.texture, s.X, s.Y, s.Width, s.Height, color);
+            if (!s.Trimmed || list.Commands.Count == first) return;
+            var c = list.Commands[first];
+            if (c.Rotation != 0f || c.SrcW < 0f) return;
+            if (s.ContentWidth == 0 || s.ContentHeight == 0)
+            {
+                list.Commands.RemoveAt(first);
+                return;
+            }
+            float kx = c.Size.X / s.Width, ky = c.Size.Y / s.Height;
+            c.Position += new Vector2(s.ContentX * kx, s.ContentY * ky);
+            c.Size = new Vector2(s.ContentWidth * kx, s.ContentHeight * ky);
+            c.SrcX = s.X + s.ContentX;
+            c.SrcY = s.Y + s.ContentY;
+            c.SrcW = s.ContentWidth;
+            c.SrcH = s.ContentHeight;
+            list.Commands[first] = c;
+        }
+
         /// <summary>Starts a triangle list; add vertices with <see cref="Triangle"/>, then <see cref="EndTriangles"/>.</summary>
         public static int BeginTriangles(DrawList list) => list.Vertices.Count;
 

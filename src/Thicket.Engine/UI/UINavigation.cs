@@ -14,6 +14,9 @@ namespace Thicket.Engine
         /// <summary>A held direction moves again after this long, then this often (real seconds).</summary>
         public const float RepeatDelay = 0.45f, RepeatEvery = 0.15f;
 
+        /// <summary>Pixels the frame round the selection swells and shrinks by as it pulses.</summary>
+        public const float CursorPulse = 2f;
+
         /// <summary>The selected object of the group that has the keys, or null.</summary>
         public static GameObject selected => N.Selected;
 

@@ -93,6 +93,12 @@ namespace Thicket.Engine
             return false;
         }
 
+        /// <summary>What keys and a pad can select now: the targets of the group that has the keys.</summary>
+        internal IReadOnlyList<Component> Targets() => Refresh() ? targets : System.Array.Empty<Component>();
+
+        /// <summary>How far the frame stands out from the selected target at most, and how thick it is.</summary>
+        internal float CursorReach => cursorPadding + UINavigation.CursorPulse;
+
         /// <summary>Forgets the selection without events (the scene is being replaced).</summary>
         public void Reset()
         {
@@ -310,7 +316,7 @@ namespace Thicket.Engine
         {
             if (!CursorShown || cursor == null || active == null || selected == null || selected.IsDestroyed) return;
             var r = ((INavigable)selected).NavigationRect;
-            float pad = cursorPadding + 2f * MathF.Sin(time * 5f);
+            float pad = cursorPadding + UINavigation.CursorPulse * MathF.Sin(time * 5f);
             var c = r.center;
             var local = new Rect(-r.width / 2f - pad, -r.height / 2f - pad, r.width + 2f * pad, r.height + 2f * pad);
             var toScreen = new Matrix3x2(1f, 0f, 0f, -1f, c.X, c.Y);

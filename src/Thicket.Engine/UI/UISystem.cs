@@ -156,6 +156,13 @@ namespace Thicket.Engine
             return root;
         }
 
+        /// <summary>Every graphic as the screen shows it now, back to front (for checks of a screen's layout).</summary>
+        internal IReadOnlyList<UINode> PlacedNow()
+        {
+            BuildNodes();
+            return nodes;
+        }
+
         // The frame ----------------------------------------------------------------------------
 
         void IEngineSystem.BeginFrame()

@@ -8,7 +8,8 @@ namespace Thicket.Game.Content
     /// <summary>
     /// The scenery behind a level: a sky that stays with the camera, and far hills, jungle trees and
     /// near bushes that drift against the camera's motion at their own rates (nearer is faster),
-    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds; or,
+    /// each strip three copies wide and leapfrogging ahead as the camera moves on, plus clouds; at
+    /// the "shore" the sea in place of the trees, in the "sky" a sea of cloud under the hills; or,
     /// for a level whose map names the "cave" backdrop, a dark hollow with rock columns and a roof.
     /// </summary>
     public static class Backdrop
@@ -56,11 +57,27 @@ namespace Thicket.Game.Content
             }
             else
             {
-                parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + 2.5f, -90);
+                // High over the clouds the hills sit low, their feet lost in the cloud below.
+                bool aloft = style == LevelBackdrop.Style.sky;
+                parallax.layer05 = Strip(camera, "bg_hills", -halfHeight + (aloft ? -0.5f : 2.5f), -90);
                 // The volcano's fire rides on the hills but stays out of the dusk, so it glows at night.
                 foreach (var hills in parallax.layer05) Overlay(hills, "bg_hills_glow", -89);
-                parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
-                parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                switch (style)
+                {
+                    case LevelBackdrop.Style.shore:
+                        // The open sea between the shore and the hills, over their feet.
+                        parallax.layer03 = Strip(camera, "bg_sea", -halfHeight + 2.5f, -80);
+                        parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                        break;
+                    case LevelBackdrop.Style.sky:
+                        parallax.layer03 = Strip(camera, "bg_cloudsea", -halfHeight + 0.5f, -80);
+                        parallax.layer01 = Strip(camera, "bg_cloudsea_near", -halfHeight - 1.5f, -70);
+                        break;
+                    default:
+                        parallax.layer03 = Strip(camera, "bg_trees", -halfHeight + 0.5f, -80);
+                        parallax.layer01 = Strip(camera, "bg_bushes", -halfHeight - 1.5f, -70);
+                        break;
+                }
                 parallax.layer02 = Clouds(camera, halfHeight);
             }
 
@@ -79,7 +96,7 @@ namespace Thicket.Game.Content
             var under = tile.GetComponent<SpriteRenderer>().sprite;
             var go = new GameObject(spriteName, tile);
             var r = go.AddComponent<SpriteRenderer>();
-            r.sprite = new Sprite(spriteName + "_strip", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, under.pivot, baked.pixelsPerUnit);
+            r.sprite = baked.WithPivot(spriteName + "_strip", under.pivot);
             r.sortingLayerName = "Background";
             r.sortingOrder = order;
         }
@@ -89,7 +106,7 @@ namespace Thicket.Game.Content
         private static Transform[] Strip(GameObject camera, string spriteName, float bottom, int order)
         {
             var baked = SpriteLibrary.Get(spriteName);
-            var sprite = new Sprite(spriteName + "_strip", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, new Vector2(1f, 0f), baked.pixelsPerUnit);
+            var sprite = baked.WithPivot(spriteName + "_strip", new Vector2(1f, 0f));
             float w = sprite.size.X;
             var holder = new GameObject(spriteName, camera.transform);
             var tiles = new GameObject[3];

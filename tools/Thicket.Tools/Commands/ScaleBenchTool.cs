@@ -16,11 +16,12 @@ namespace Thicket.Tools.Commands
     /// door and standing, it reports logic frames per second (update and physics, no drawing) and
     /// managed bytes allocated per frame, then, per kind, the growth exponent: the slope of the
     /// frame's cost above the empty level against the count, on logarithmic scales (1 is linear).
+    /// Every enemy is awake unless --sleep lets those far off screen sleep.
     /// </summary>
     public sealed class ScaleBenchTool : ITool
     {
         public string Name => "scale-bench";
-        public string Summary => "[--frames N] [--counts 0,10,...] [KIND...]: logic fps and bytes/frame with 0 to 1,000 enemies of each kind, and the growth exponent";
+        public string Summary => "[--frames N] [--counts 0,10,...] [--sleep] [KIND...]: logic fps and bytes/frame with 0 to 1,000 enemies of each kind, and the growth exponent";
 
         /// <summary>A kind of enemy as a sketch places it: its class, how many tiles wide, and how
         /// many rows above the ground.</summary>
@@ -45,6 +46,7 @@ namespace Thicket.Tools.Commands
         public int Run(string[] args)
         {
             int frames = 600;
+            bool sleep = false;
             int[] counts = { 0, 10, 100, 300, 1000 };
             var wanted = new List<string>();
             for (int i = 0; i < args.Length; i++)
@@ -52,6 +54,7 @@ namespace Thicket.Tools.Commands
                 switch (args[i])
                 {
                     case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                    case "--sleep": sleep = true; break;
                     case "--counts": counts = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
                     default: wanted.Add(args[i]); break;
                 }
@@ -60,7 +63,7 @@ namespace Thicket.Tools.Commands
             var kinds = wanted.Count == 0 ? all : all.Where(k => wanted.Contains(k.Class, StringComparer.OrdinalIgnoreCase)).ToArray();
             if (kinds.Length == 0 || counts.Any(c => c < 0 || c * Spacing + FirstEnemyColumn + 8 > Game.Content.Levels.LevelLimits.MaxMapWidth))
             {
-                Console.Error.WriteLine($"usage: scale-bench [--frames N] [--counts 0,10,100,300,1000] [{string.Join("|", all.Select(k => k.Class))}...]");
+                Console.Error.WriteLine($"usage: scale-bench [--frames N] [--counts 0,10,100,300,1000] [--sleep] [{string.Join("|", all.Select(k => k.Class))}...]");
                 return 2;
             }
 
@@ -70,8 +73,8 @@ namespace Thicket.Tools.Commands
                 string levels = PrepareFolder(root);
                 // One level played first and not shown, so the first row is not paying for compiling the game.
                 File.WriteAllText(Path.Combine(levels, "Level90.tmx"), LevelMap(kinds[0], 10));
-                Measure(levels, "Level90", frames);
-                Console.WriteLine($"scale-bench: {frames} frames in play per level, the player standing at the left end");
+                Measure(levels, "Level90", frames, sleep);
+                Console.WriteLine($"scale-bench: {frames} frames in play per level, the player standing at the left end; {(sleep ? "enemies far off screen sleep" : "every enemy awake")}");
                 Console.WriteLine($"{"kind",-12} {"enemies",8} {"frames/s",10} {"ms/frame",9} {"bytes/frame",12}");
                 foreach (var kind in kinds)
                 {
@@ -79,7 +82,7 @@ namespace Thicket.Tools.Commands
                     foreach (int n in counts)
                     {
                         File.WriteAllText(Path.Combine(levels, "Level90.tmx"), LevelMap(kind, n));
-                        var (ms, bytes) = Measure(levels, "Level90", frames);
+                        var (ms, bytes) = Measure(levels, "Level90", frames, sleep);
                         if (double.IsNaN(ms)) { Console.WriteLine($"{kind.Class,-12} {n,8}   the player never came into play"); continue; }
                         costs.Add((n, ms));
                         Console.WriteLine($"{kind.Class,-12} {n,8} {1000.0 / ms,10:F0} {ms,9:F3} {bytes,12:F1}");
@@ -143,9 +146,10 @@ namespace Thicket.Tools.Commands
         }
 
         /// <summary>Milliseconds and managed bytes per frame while the player stands in play.</summary>
-        private static (double ms, double bytes) Measure(string folder, string level, int frames)
+        private static (double ms, double bytes) Measure(string folder, string level, int frames, bool sleep)
         {
             using var host = new HeadlessHost(seed: 11, register: Game.GameSetup.Register);
+            host.Runtime.SleepFarObjects = sleep;
             host.Runtime.Scenes.AddSource(LevelScenes.CreateSource(folder));
             host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 90);
             if (!host.LoadScene(level)) return (double.NaN, 0);

@@ -84,7 +84,11 @@ namespace Thicket.Game.Content.Art
         {
             int grow = s.Outline && s.Kind != ArtKind.Tile ? 1 : 0;
             var pivot = new Vector2((s.PivotX + grow) / w, (s.PivotY + grow) / h);
-            art.Sprites[name] = new Sprite(name, tex, x, y, w, h, pivot, PixelsPerUnit);
+            var sprite = new Sprite(name, tex, x, y, w, h, pivot, PixelsPerUnit);
+            // Drawing leaves clear margins out (a glow over a strip is mostly clear) and draws
+            // wholly opaque art (the sky) without blending.
+            sprite.MeasureContent();
+            art.Sprites[name] = sprite;
         }
 
         private static void AddBackground(BakedArt art, SpriteSource s, int frame, PixelImage img)

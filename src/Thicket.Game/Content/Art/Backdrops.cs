@@ -24,6 +24,9 @@ namespace Thicket.Game.Content.Art
             yield return Strip("bg_cave_far", CaveRocks(pal, far: true));
             yield return Strip("bg_cave_near", CaveRocks(pal, far: false));
             yield return Strip("bg_cave_roof", CaveRoof(pal));
+            yield return Strip("bg_sea", Sea(pal));
+            yield return Strip("bg_cloudsea", CloudSea(pal, far: true));
+            yield return Strip("bg_cloudsea_near", CloudSea(pal, far: false));
         }
 
         private static SpriteSource Strip(string name, PixelImage img) =>
@@ -249,6 +252,58 @@ namespace Thicket.Game.Content.Art
                     uint c = depth == 0 ? k : depth < 3 ? gl : lx == 0 || ly == 0 ? gd : lx < 3 && ly < 3 ? gl : g;
                     if (depth == 1 && (x % 5 == 0)) c = gh;
                     img[x, y] = c;
+                }
+            }
+            return img;
+        }
+
+        /// <summary>The open sea to the horizon: a pale line where it meets the sky, deepening blue
+        /// towards the shore, and glints of foam in rows, shorter and closer together far out.</summary>
+        private static PixelImage Sea(Palette pal)
+        {
+            int h = 112;
+            var img = new PixelImage(Width, h);
+            Color far = Color.Lerp(pal["water_light"], pal["sky_pale"], 0.35f), mid = pal["water_light"], near = pal["water"];
+            uint horizon = Color.Lerp(pal["sky_pale"], pal["foam"], 0.5f).ToRgba32(), foam = pal.Packed("foam");
+            for (int y = 0; y < h; y++)
+            {
+                float t = y / (float)(h - 1);
+                for (int x = 0; x < Width; x++)
+                {
+                    float d = ((x + y * 2) % 4) / 4f * 0.1f;   // ordered dither between the bands
+                    float q = MathF.Floor((t + d) * 6) / 6;
+                    img[x, y] = y == 0 ? horizon : q < 0.4f ? Mix(far, mid, q / 0.4f) : Mix(mid, near, (q - 0.4f) / 0.6f);
+                }
+            }
+            // Foam glints: one row every few pixels, each glint a short dash where a wave crests.
+            for (int row = 0, y = 3; y < h - 2; row++, y += 3 + row / 2)
+            {
+                int len = 2 + row / 2;
+                for (int x = 0; x < Width; x++)
+                    if (Wave(x, (11 + row * 2, 1, row * 1.7), (5 + row, 0.6, row)) > 1.25 && (x + row * 5) % len < len) img[x, y] = foam;
+            }
+            return img;
+        }
+
+        /// <summary>A bank of cloud seen from above: puffed tops lit white, the body pale, shading to
+        /// sky blue underneath. The far bank is hazier and flatter than the near one.</summary>
+        private static PixelImage CloudSea(Palette pal, bool far)
+        {
+            int h = far ? 48 : 64;
+            var img = new PixelImage(Width, h);
+            Color body = far ? Color.Lerp(pal["sky_pale"], pal["sky"], 0.35f) : pal["sky_pale"];
+            Color under = far ? pal["sky"] : Color.Lerp(pal["sky"], pal["sky_pale"], 0.3f);
+            uint rim = (far ? Color.Lerp(pal["white"], pal["sky_pale"], 0.5f) : pal["white"]).ToRgba32();
+            for (int x = 0; x < Width; x++)
+            {
+                double top = (far ? 14 : 18) + Wave(x, (4, far ? 3 : 5, 0.2), (9, far ? 2 : 4, 1.3), (23, far ? 2 : 3, 2.1))
+                    - (far ? 3 : 6) * Math.Abs(Math.Sin(Math.PI * (far ? 21 : 13) * x / Width));
+                for (int y = Math.Max(0, (int)top); y < h; y++)
+                {
+                    float t = (float)((y - top) / (h - top));
+                    float d = ((x + y * 2) % 4) / 4f * 0.12f;
+                    float q = MathF.Floor((t + d) * 5) / 5;
+                    img[x, y] = y < top + 2 ? rim : Mix(body, under, q);
                 }
             }
             return img;

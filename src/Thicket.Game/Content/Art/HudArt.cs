@@ -57,19 +57,21 @@ namespace Thicket.Game.Content.Art
             ".kkkkkkkkkk.",
         };
 
+        // The selection frame: a gold band lit on its top-left and shaded on its bottom-right, dark
+        // on both its edges so it reads on pale parchment as on dark leaves.
         private static readonly string[] SelectRows =
         {
             "..kkkkkkkk..",
-            ".kxxxxxxxxk.",
-            "kxxYYYYYYxxk",
-            "kxYkkkkkkZxk",
-            "kxYk....kZxk",
-            "kxYk....kZxk",
-            "kxYk....kZxk",
-            "kxYk....kZxk",
-            "kxYkkkkkkZxk",
-            "kxxZZZZZZxxk",
-            ".kxxxxxxxxk.",
+            ".kYYYYYYYYk.",
+            "kYYzzzzzzzZk",
+            "kYzkkkkkkzZk",
+            "kYzk....kzZk",
+            "kYzk....kzZk",
+            "kYzk....kzZk",
+            "kYzk....kzZk",
+            "kYzkkkkkkzZk",
+            "kzzzzzzzzzZk",
+            ".kZZZZZZZZk.",
             "..kkkkkkkk..",
         };
 

@@ -8,7 +8,7 @@ namespace Thicket.Game.Content.Home
 {
     /// <summary>
     /// Builds the home screen ("home"): the dusk jungle with hanging vines and drifting snow, the
-    /// game's name and a blinking "Tap to play"; after the first tap the Play button pops in, the bee
+    /// game's name and a blinking prompt to click or press Enter; after the first tap the Play button pops in, the bee
     /// starts its rounds, and the music and effect toggles, the tutorial and the remove-ads
     /// buttons appear. Play fades out to the level map. Enter, Space or the pad's A or Start take
     /// the place of the tap; then the keys and the pad move a selection over the buttons, starting
@@ -64,7 +64,8 @@ namespace Thicket.Game.Content.Home
             title.SetActive(false);
             home.title = title;
 
-            var tap = UiKit.Label("TabToPlay", root, "TAP TO PLAY", 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
+            // The prompt names the desktop's ways in; a finger, Space or a pad's A or Start work too.
+            var tap = UiKit.Label("TabToPlay", root, "CLICK OR PRESS ENTER", 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
             tap.gameObject.AddComponent<Blink>();
             home.TabToPlay = tap.gameObject;
 

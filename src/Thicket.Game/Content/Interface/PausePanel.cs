@@ -13,11 +13,11 @@ namespace Thicket.Game.Content.Interface
             var panel = new GameObject("PausePanel", canvas);
             UiKit.Stretch(panel.AddComponent<RectTransform>());
             UiKit.Dim(panel.transform);
-            var box = UiKit.Panel("Box", panel.transform, C, Vector2.Zero, new Vector2(520f, 400f));
+            var box = UiKit.Panel("Box", panel.transform, C, Vector2.Zero, new Vector2(520f, 440f));
             UiKit.Label("Title", box.transform, "PAUSED", 48f, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(480f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
-            Action("btReload", box.transform, "icon_restart", "RESTART", new Vector2(-140f, 30f), 100f, hud, "Reload");
-            var play = Action("Playbt", box.transform, "icon_play", "PLAY", new Vector2(0f, 30f), 120f, hud, "Replay");
-            Action("Menu", box.transform, "icon_map", "MAP", new Vector2(140f, 30f), 100f, hud, "Menu");
+            Action("btReload", box.transform, "icon_restart", "RESTART", -140f, 100f, hud, "Reload");
+            var play = Action("Playbt", box.transform, "icon_play", "PLAY", 0f, PlaySize, hud, "Replay");
+            Action("Menu", box.transform, "icon_map", "MAP", 140f, 100f, hud, "Menu");
             // Each switch shows its state (crossed out when off); clicking it flips it.
             hud.onSound = Switch("MusicOn", box.transform, "icon_music", false, new Vector2(-60f, -125f), hud, "ClickOffSound");
             hud.offSound = Switch("MusicOff", box.transform, "icon_music", true, new Vector2(-60f, -125f), hud, "ClickOnSound");
@@ -35,13 +35,16 @@ namespace Thicket.Game.Content.Interface
             return panel;
         }
 
-        /// <summary>A square button with an icon and its name written under it; the names of a row
-        /// line up whatever their buttons' sizes.</summary>
-        private static GameObject Action(string name, Transform box, string icon, string caption, Vector2 offset, float size, Behaviour target, string op)
+        // The row of the three actions, and the size of its middle button, the largest.
+        private const float ActionRow = 50f, PlaySize = 120f;
+
+        /// <summary>A square button of the actions' row with an icon and its name written under it;
+        /// the names line up under the largest button, clear of its selection frame.</summary>
+        private static GameObject Action(string name, Transform box, string icon, string caption, float x, float size, Behaviour target, string op)
         {
-            var b = UiKit.Button(name, box, null, null, C, offset, new Vector2(size, size), target, op);
+            var b = UiKit.Button(name, box, null, null, C, new Vector2(x, ActionRow), new Vector2(size, size), target, op);
             UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, new Vector2(size, size) * 0.5f);
-            UiKit.Label("Caption", box, caption, 20f, C, offset + new Vector2(0f, -78f), new Vector2(160f, 28f));
+            UiKit.Label("Caption", box, caption, UiKit.SmallText, C, new Vector2(x, ActionRow - PlaySize / 2f - UiKit.CaptionDrop), new Vector2(160f, 28f));
             return b.gameObject;
         }
 

@@ -27,8 +27,8 @@ namespace Thicket.Game.Content.Interface
             hud.bnGoldOver.SetActive(false);
             over.btRep = IconButton("Replay", box.transform, "icon_restart", "AGAIN", C, new Vector2(-90f, -80f), over, "Replay");
             over.btMap = IconButton("Map", box.transform, "icon_map", "MAP", C, new Vector2(90f, -80f), over, "Map");
-            KeyHint(box.transform, "KeyReplay", -90f, 10f, "[R]");
-            KeyHint(box.transform, "KeyMap", 90f, 10f, "[ENTER]");
+            KeyHint(box.transform, "KeyReplay", -90f, 23f, "[R]");
+            KeyHint(box.transform, "KeyMap", 90f, 23f, "[ENTER]");
             BindKeys(Key.R, "Replay");
             // Enter and the pad's A press the selected button, the map at first.
             UiKit.Navigable(screen, over.btMap);
@@ -44,32 +44,34 @@ namespace Thicket.Game.Content.Interface
             var screen = new GameObject("LevelEndScreen", canvas);
             UiKit.Stretch(screen.AddComponent<RectTransform>());
             UiKit.Dim(screen.transform);
-            var box = UiKit.Panel("Box", screen.transform, C, Vector2.Zero, new Vector2(620f, 540f));
+            // Above the banner strip the level-end screen shows.
+            var box = UiKit.Panel("Box", screen.transform, C, new Vector2(0f, 34f), new Vector2(620f, 580f));
             UiKit.Label("Title", box.transform, "LEVEL CLEAR!", 52f, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(580f, 64f), TextAnchor.MiddleCenter, UiKit.Gold);
             var end = screen.AddComponent<UIEndGame>();
             end.starGame = new[] { Stars(box.transform, 1), Stars(box.transform, 2), Stars(box.transform, 3) };
-            UiKit.Label("TimeLabel", box.transform, "TIME", 24f, C, new Vector2(-150f, 30f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-150f, -16f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-150f, -62f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
-            end.textTime = LevelUi.Counter("Time", box.transform, 3, C, new Vector2(150f, 30f), new Vector2(200f, 38f));
-            end.txtScore = LevelUi.Counter("Score", box.transform, 6, C, new Vector2(150f, -16f), new Vector2(200f, 38f));
-            end.txtGold = LevelUi.Counter("Gold", box.transform, 4, C, new Vector2(150f, -62f), new Vector2(200f, 38f));
+            UiKit.Label("TimeLabel", box.transform, "TIME", 24f, C, new Vector2(-150f, 50f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("ScoreLabel", box.transform, "SCORE", 24f, C, new Vector2(-150f, 4f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label("GoldLabel", box.transform, "GOLD", 24f, C, new Vector2(-150f, -42f), new Vector2(160f, 34f), TextAnchor.MiddleLeft, UiKit.Gold);
+            end.textTime = LevelUi.Counter("Time", box.transform, 3, C, new Vector2(150f, 50f), new Vector2(200f, 38f));
+            end.txtScore = LevelUi.Counter("Score", box.transform, 6, C, new Vector2(150f, 4f), new Vector2(200f, 38f));
+            end.txtGold = LevelUi.Counter("Gold", box.transform, 4, C, new Vector2(150f, -42f), new Vector2(200f, 38f));
             end.txtScore.speed = 2500f;
             end.textTime.speed = 25f;
             end.txtGold.speed = 60f;
-            hud.bnGoldClear = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(270f, -62f), new Vector2(36f, 36f)).gameObject;
+            hud.bnGoldClear = UiKit.Picture("BonusGold", box.transform, "icon_bonus_gold", C, new Vector2(270f, -42f), new Vector2(36f, 36f)).gameObject;
             hud.bnGoldClear.SetActive(false);
-            hud.bnTime = UiKit.Picture("BonusTime", box.transform, "icon_bonus_time", C, new Vector2(270f, 30f), new Vector2(36f, 36f)).gameObject;
+            hud.bnTime = UiKit.Picture("BonusTime", box.transform, "icon_bonus_time", C, new Vector2(270f, 50f), new Vector2(36f, 36f)).gameObject;
             hud.bnTime.SetActive(false);
             end.bonus = hud.bnGoldClear;
 
-            var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(400f, 110f));
+            var first = UiKit.Node("Buttons", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(400f, 110f));
             Sounds.Add(first, "button_click", 0.7f);
             IconButton("Replay", first.transform, "icon_restart", "AGAIN", C, new Vector2(-110f, 0f), end, "Replay");
             var next = IconButton("Next", first.transform, "icon_play", "NEXT", C, new Vector2(110f, 0f), end, "NextLevelSaga");
             first.SetActive(false);
             end.botton01 = first;
-            var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(400f, 30f));
+            // The keys stand under the buttons' names.
+            var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 31f), new Vector2(400f, 30f));
             KeyHint(second.transform, "KeyReplay", -110f, 2f, "[R]");
             KeyHint(second.transform, "KeyNext", 110f, 2f, "[ENTER]");
             BindKeys(Key.R, "Replay");
@@ -82,7 +84,7 @@ namespace Thicket.Game.Content.Interface
             var giftPlace = new Vector2(-16f, -14f);
             end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift_0", null, giftAnchor, giftPlace, GiftSize, end, "BonusCoinShowVideo").gameObject;
             Animate(end.GiftBox, "ui_gift", loop: true);
-            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -22f), 90f);
+            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -38f), 90f);
             end.GiftOpen = UiKit.Picture("GiftOpen", box.transform, "ui_gift_open_0", giftAnchor, giftPlace, GiftSize).gameObject;
             Animate(end.GiftOpen, "ui_gift_open", loop: false);
             end.GiftOpen.SetActive(false);
@@ -118,7 +120,7 @@ namespace Thicket.Game.Content.Interface
             var size = new Vector2(100f, 100f);
             var b = UiKit.Button(name, parent, null, null, anchor, offset, size, target, op);
             UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, size * 0.5f);
-            UiKit.Label("Caption", b.transform, caption, 20f, new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(160f, 28f));
+            UiKit.Label("Caption", b.transform, caption, UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, -UiKit.CaptionDrop - 14f), new Vector2(160f, 28f));
             return b.gameObject;
         }
 

@@ -36,7 +36,7 @@ namespace Thicket.Game.Content.Interface
             for (int r = 0; r < SkillRows.Length; r++)
             {
                 var (_, caption, icon, op) = SkillRows[r];
-                var row = UiKit.Panel("Row" + caption, page.transform, new Vector2(0.5f, 1f), new Vector2(0f, -r * 152f), new Vector2(1110f, 146f), "panel_leaf");
+                var row = UiKit.Panel("Row" + caption, page.transform, new Vector2(0.5f, 1f), new Vector2(0f, -r * 148f), new Vector2(1110f, 142f), "panel_leaf");
                 UiKit.Picture("Icon", row.transform, icon, new Vector2(0f, 0.5f), new Vector2(22f, 8f), new Vector2(96f, 96f));
                 UiKit.Label("Name", row.transform, caption, 20f, new Vector2(0f, 0.5f), new Vector2(130f, 24f), new Vector2(200f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
                 var count = UiKit.Label("Count", row.transform, "0/0", 30f, new Vector2(0f, 0.5f), new Vector2(130f, -18f), new Vector2(200f, 36f), TextAnchor.MiddleLeft);
@@ -62,7 +62,7 @@ namespace Thicket.Game.Content.Interface
             for (int i = 0; i < ItemCards.Length; i++)
             {
                 var (caption, icon, op, blurb) = ItemCards[i];
-                var card = Card("Item" + op.Substring(10), page.transform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 220f, 0f), new Vector2(206f, 440f), ui, op);
+                var card = Card("Item" + op.Substring(10), page.transform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 220f, 0f), new Vector2(206f, 430f), ui, op);
                 Ink(UiKit.Label("Name", card.transform, caption, 20f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(190f, 30f)));
                 UiKit.Picture("Icon", card.transform, icon, new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(128f, 128f));
                 var about = Ink(UiKit.Label("About", card.transform, blurb, 20f, C, new Vector2(0f, -46f), new Vector2(190f, 60f)));
@@ -87,15 +87,15 @@ namespace Thicket.Game.Content.Interface
             for (int i = 0; i < PurchaseShop.Packs.Length; i++)
             {
                 var (id, gold) = PurchaseShop.Packs[i];
-                var card = Card("GoldPack" + (i + 1), page.transform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 220f, 0f), new Vector2(206f, 440f), store, "BuyConsumable" + (i + 1));
+                var card = Card("GoldPack" + (i + 1), page.transform, new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 220f, 0f), new Vector2(206f, 430f), store, "BuyConsumable" + (i + 1));
                 Ink(UiKit.Label("Name", card.transform, PackNames[i], 20f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(190f, 30f)));
                 UiKit.Picture("Pile", card.transform, "gold_pile_" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(160f, 104f));
                 var amount = UiKit.Label("Amount", card.transform, gold.ToString(System.Globalization.CultureInfo.InvariantCulture), 40f, C, new Vector2(0f, -24f), new Vector2(190f, 44f), TextAnchor.MiddleCenter, UiKit.Gold);
                 amount.letterSpacing = 1;
                 Ink(UiKit.Label("Unit", card.transform, "GOLD", 20f, C, new Vector2(0f, -62f), new Vector2(190f, 26f)));
-                var buy = UiKit.Panel("Buy", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(170f, 64f), "panel_leaf");
+                var buy = UiKit.Panel("Buy", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(170f, 72f), "panel_leaf");
                 buy.raycastTarget = false;
-                var price = UiKit.Label("Price", buy.transform, "...", 30f, C, new Vector2(0f, 2f), new Vector2(160f, 36f));
+                var price = UiKit.Label("Price", buy.transform, "...", 30f, C, new Vector2(0f, 1f), new Vector2(130f, 36f));
                 var shown = card.gameObject.AddComponent<GoldPackPrice>();
                 shown.productId = id;
                 shown.label = price;

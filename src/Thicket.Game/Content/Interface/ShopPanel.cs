@@ -46,7 +46,8 @@ namespace Thicket.Game.Content.Interface
             ui.shop = shop;
             BuildHeader(box.transform, ui);
 
-            var pages = UiKit.Node("Pages", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(1120f, 450f));
+            // The pages fill the box under the tab bar, a little apart from it.
+            var pages = UiKit.Node("Pages", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1120f, 438f));
             var skills = ShopPages.Skills(pages.transform, ui, texts);
             var items = ShopPages.Items(pages.transform, ui, texts);
             var gold = ShopPages.Gold(pages.transform, root.GetComponent<PurchaseShop>());
@@ -84,9 +85,8 @@ namespace Thicket.Game.Content.Interface
             ui.shopBt = open.gameObject;
 
             // The purse beside the shop button.
-            var counter = UiKit.Panel("MapGold", root, new Vector2(1f, 1f), new Vector2(-122f, -34f), new Vector2(190f, 60f), "panel_leaf");
-            UiKit.Picture("Coin", counter.transform, "coin_0", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f));
-            ui.textCoin1 = UiKit.Label("Gold", counter.transform, "0", 30f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 36f), TextAnchor.MiddleRight, UiKit.Gold);
+            var counter = UiKit.Panel("MapGold", root, new Vector2(1f, 1f), new Vector2(-120f, -28f), new Vector2(200f, 72f), "panel_leaf");
+            ui.textCoin1 = UiKit.Counter(counter.transform, "Gold", UiKit.Gold);
         }
 
         private static void BuildHeader(Transform box, UIShop ui)
@@ -94,9 +94,8 @@ namespace Thicket.Game.Content.Interface
             var title = UiKit.Label("Title", box, "SHOP", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(400f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
             title.letterSpacing = 1;
 
-            var purse = UiKit.Panel("Purse", box, new Vector2(0f, 1f), new Vector2(26f, -18f), new Vector2(240f, 64f), "panel_leaf");
-            UiKit.Picture("Coin", purse.transform, "coin_0", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(44f, 44f));
-            ui.textCoin = UiKit.Label("Gold", purse.transform, "0", 30f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(160f, 36f), TextAnchor.MiddleRight, UiKit.Gold);
+            var purse = UiKit.Panel("Purse", box, new Vector2(0f, 1f), new Vector2(26f, -18f), new Vector2(240f, 72f), "panel_leaf");
+            ui.textCoin = UiKit.Counter(purse.transform, "Gold", UiKit.Gold);
 
             var close = UiKit.Button("BackSaga", box, null, null, new Vector2(1f, 1f), new Vector2(-22f, -18f), new Vector2(72f, 72f), ui, "BackSaga");
             UiKit.Picture("Cross", close.transform, "cross", C, Vector2.Zero, new Vector2(36f, 32f));
@@ -106,7 +105,7 @@ namespace Thicket.Game.Content.Interface
         /// <summary>The tab bar; returns the tab buttons in order.</summary>
         private static GameObject[] BuildTabs(Transform box, GameObject[] pages)
         {
-            var bar = UiKit.Node("Tabs", box, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(900f, 64f));
+            var bar = UiKit.Node("Tabs", box, new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(900f, 64f));
             var control = bar.AddComponent<ShopControllActiveButton>();
             var buttons = new GameObject[Tabs.Length];
             for (int i = 0; i < Tabs.Length; i++)

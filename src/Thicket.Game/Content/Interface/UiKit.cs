@@ -13,6 +13,14 @@ namespace Thicket.Game.Content.Interface
         /// <summary>The smallest text the interface writes: twice the font's cell, crisp and readable
         /// at 1280×720 (capitals 14 px tall).</summary>
         public const float SmallText = 20f;
+        /// <summary>How far the selection's gold frame stands out from the selected button; its
+        /// band (four art pixels at three to one) overlaps the button's own edge by the rest.</summary>
+        public const float SelectPadding = 12f;
+        /// <summary>From a button's bottom edge to the middle of the small caption written under it:
+        /// the caption's letters stay clear of the selection's frame.</summary>
+        public const float CaptionDrop = 28f;
+        /// <summary>From the middle of such a caption to the middle of the key hint under it.</summary>
+        public const float HintDrop = 26f;
 
         public static GameObject Canvas(string name, Transform parent, int order)
         {
@@ -130,6 +138,15 @@ namespace Thicket.Game.Content.Interface
             return button;
         }
 
+        /// <summary>An icon and a count right-aligned on a counter plaque (a leafy panel 72 tall),
+        /// both inside the plaque's face.</summary>
+        public static Text Counter(Transform plaque, string name, Color color, string icon = "coin_0")
+        {
+            Picture("Icon", plaque, icon, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(36f, 36f));
+            float width = plaque.GetComponent<RectTransform>().sizeDelta.X - 84f;
+            return Label(name, plaque, "0", 30f, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(width, 36f), TextAnchor.MiddleRight, color);
+        }
+
         /// <summary>The desktop key of a button, written small and faint, its top <paramref name="offset"/>
         /// from the middle of the parent's bottom edge.</summary>
         public static Text KeyHint(Transform parent, string name, string key, Vector2 offset, float width = 160f) =>
@@ -141,7 +158,7 @@ namespace Thicket.Game.Content.Interface
         {
             var group = root.GetComponent<NavigationGroup>() ?? root.AddComponent<NavigationGroup>();
             group.firstSelected = first;
-            UINavigation.SetCursor(SpriteOrNull("ui_select"), new Vector4(4f, 4f, 4f, 4f), 3f, 14f, Color.white);
+            UINavigation.SetCursor(SpriteOrNull("ui_select"), new Vector4(4f, 4f, 4f, 4f), 3f, SelectPadding, Color.white);
             return group;
         }
 

@@ -175,8 +175,7 @@ namespace Thicket.Game.Content.Map
             UIKeyBindings.Bind(Key.PadB, BackButtonName, BindMode.Click);
 
             var stars = UiKit.Panel("StarTotal", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(220f, 72f), "panel_leaf");
-            UiKit.Picture("Star", stars.transform, "star_filled", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(48f, 48f));
-            menu.starTotal = UiKit.Label("Count", stars.transform, "0/0", 32f, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(140f, 44f), TextAnchor.MiddleRight);
+            menu.starTotal = UiKit.Counter(stars.transform, "Count", UiKit.Cream, "star_filled");
 
             var shop = UiKit.Button(ShopButtonName, canvas.transform, null, null, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(88f, 88f), null);
             UiKit.Picture("Icon", shop.transform, "icon_shop", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 52f));

@@ -74,6 +74,7 @@ namespace Thicket.Game.Content.Prefabs
             bear.particleDead = EnemyParts.DeathDust(go, Color.FromHex("#8a5a32"));
             bear.wayPoints = WayPoints(ctx);
             AddVoice(go, GrowlRest);
+            EnemyParts.SleepsWhenFar(go, MathF.Abs(bear.wayPoints[1].position.X - bear.wayPoints[0].position.X) / 2f + SightSize.X / 2f);
 
             AddRewards(go, Score, GoldDelay, GoldChance, GoldValue);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;

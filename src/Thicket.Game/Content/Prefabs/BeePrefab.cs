@@ -64,6 +64,7 @@ namespace Thicket.Game.Content.Prefabs
             move.speedMove2 = Flee;
             var controller = go.AddComponent<BeeStateController>();
             controller.RangeMove = Patrol;
+            EnemyParts.SleepsWhenFar(go, Patrol + SightSize.X / 2f);
             go.AddComponent<GetHit>().type = GetHit.TypeEnemy.Bee;
             var buzz = go.AddComponent<SoundNearPlayer>();
             buzz.source = Sounds.Add(go, "bee_buzz", 0.7f);

@@ -56,6 +56,7 @@ namespace Thicket.Game.Content.Prefabs
             bool right = ctx.Parameter("HopRight", false);
             shroom.veloci = new Vector2(right ? Hop.X : -Hop.X, Hop.Y);
             check.AddComponent<CheckShroom>().shroom = shroom;
+            EnemyParts.SleepsWhenFar(go, CheckSize.X / 2f);
             go.AddComponent<GetHit>();
             BearPrefab.AddRewards(go, Score, 0.3f, GoldChance, GoldValue);
             return go;

@@ -190,7 +190,7 @@ namespace Thicket.Game.Content.Prefabs
             var stars = new GameObject("Stars", go.transform);
             var starsSprite = stars.AddComponent<SpriteRenderer>();
             var baked = SpriteLibrary.Get("night_stars");
-            starsSprite.sprite = new Sprite("night_stars_fit", baked.texture, baked.X, baked.Y, baked.Width, baked.Height, new Vector2(0.5f, 0.5f), baked.pixelsPerUnit);
+            starsSprite.sprite = baked.WithPivot("night_stars_fit", new Vector2(0.5f, 0.5f));
             starsSprite.sortingLayerName = "Background";
             starsSprite.sortingOrder = -99;
             starsSprite.color = Color.white.WithAlpha(StarAlpha);
@@ -200,7 +200,7 @@ namespace Thicket.Game.Content.Prefabs
             var haze = new GameObject("Haze", go.transform);
             haze.transform.localPosition = new Vector2(0f, -LevelScaffold.CameraSize + hazeBaked.size.Y / 2f);
             var hazeSprite = haze.AddComponent<SpriteRenderer>();
-            hazeSprite.sprite = new Sprite("night_haze_fit", hazeBaked.texture, hazeBaked.X, hazeBaked.Y, hazeBaked.Width, hazeBaked.Height, new Vector2(0.5f, 0.5f), hazeBaked.pixelsPerUnit);
+            hazeSprite.sprite = hazeBaked.WithPivot("night_haze_fit", new Vector2(0.5f, 0.5f));
             hazeSprite.sortingLayerName = "Background";
             hazeSprite.sortingOrder = -95;
             var fit = go.AddComponent<ResizeBackground>();

@@ -36,7 +36,8 @@ namespace Thicket.Game.Content.Sandbox
                 changed = false;
                 shown = last;
             }
-            if (shown.Length > maxLength) shown = shown.Substring(0, maxLength - 1) + "…";
+            // Cut with three dots: the pixel font has no ellipsis.
+            if (shown.Length > maxLength) shown = shown.Substring(0, maxLength - 3) + "...";
             if (text != null) text.text = prefix + shown;
         }
     }

@@ -63,7 +63,7 @@ namespace Thicket.Game.Content.Sandbox
                 var button = UiKit.Button(SkillButtons[i], skills.transform, "slot_plate", null, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(SkillHud.SupportSize, SkillHud.SupportSize), null);
                 button.onClick.AddPersistentListener(test, nameof(TestUIGamePlay.ButtonSkill), i);
                 UiKit.Picture("Icon", button.transform, SkillIcons[i], new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-                UiKit.Label("Key", button.transform, (i + 4).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
+                UiKit.Label("Key", button.transform, (i + 4).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.SmallText, new Vector2(1f, 1f), new Vector2(-2f, -2f), new Vector2(24f, 24f), TextAnchor.MiddleCenter, UiKit.Gold);
                 UIKeyBindings.Bind(Key.Alpha4 + i, SkillButtons[i], BindMode.Click);
             }
 

@@ -14,11 +14,13 @@ namespace Thicket.Game.Content.StandIns
         {
             // Narrow enough to sit between a level's touch buttons; it never takes the pointer.
             var strip = UiKit.Panel("Banner", overlay, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(600f, 76f), "panel_leaf");
+            // A thinner rim than the game's panels, so its two lines sit on its face.
+            strip.borderScale = 2f;
             strip.raycastTarget = false;
             Badge(strip.transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
             UiKit.Picture("Pile", strip.transform, "gold_pile_3", new Vector2(0f, 0.5f), new Vector2(92f, 2f), new Vector2(80f, 52f));
             UiKit.Label("Line", strip.transform, "GOLD PACKS IN THE MAP SHOP!", 20f, new Vector2(0f, 0.5f), new Vector2(186f, 10f), new Vector2(400f, 28f), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label("Small", strip.transform, "thicket.games", 20f, new Vector2(0f, 0.5f), new Vector2(186f, -16f), new Vector2(400f, 24f), TextAnchor.MiddleLeft);
+            UiKit.Label("Small", strip.transform, "thicket.games", 20f, new Vector2(0f, 0.5f), new Vector2(186f, -12f), new Vector2(400f, 28f), TextAnchor.MiddleLeft);
             return strip.gameObject;
         }
 
@@ -61,9 +63,10 @@ namespace Thicket.Game.Content.StandIns
             var frames = runner.gameObject.AddComponent<CardFilm>();
             frames.image = runner;
             UiKit.Picture("Chest", screen.transform, "gold_pile_5", new Vector2(1f, 0f), new Vector2(-50f, 80f), new Vector2(200f, 130f));
-            var frame = UiKit.Panel("BarFrame", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(600f, 44f), "bar_frame");
+            // The bar and the skip button share a line, the button's key under it inside the card.
+            var frame = UiKit.Panel("BarFrame", box.transform, new Vector2(0.5f, 0f), new Vector2(-90f, 66f), new Vector2(560f, 44f), "bar_frame");
             frame.raycastTarget = false;
-            var fill = UiKit.Picture("Bar", frame.transform, "bar_health_fill", C, Vector2.Zero, new Vector2(570f, 24f), UiKit.Gold);
+            var fill = UiKit.Picture("Bar", frame.transform, "bar_health_fill", C, Vector2.Zero, new Vector2(530f, 24f), UiKit.Gold);
             fill.preserveAspect = false;
             fill.type = Image.Type.Filled;
             fill.fillMethod = Image.FillMethod.Horizontal;
@@ -74,7 +77,7 @@ namespace Thicket.Game.Content.StandIns
             timer.onDone = onDone;
             timer.progress = fill;
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
-            var skip = UiKit.Button("Skip", box.transform, null, "SKIP", new Vector2(1f, 0f), new Vector2(-24f, 30f), new Vector2(150f, 64f), timer, "Close");
+            var skip = UiKit.Button("Skip", box.transform, null, "SKIP", new Vector2(1f, 0f), new Vector2(-40f, 56f), new Vector2(150f, 64f), timer, "Close");
             timer.closeButton = skip.gameObject;
             KeyHint(skip.transform, "[ESC]");
             UiKit.Navigable(card, timer.closeButton);
@@ -97,7 +100,7 @@ namespace Thicket.Game.Content.StandIns
             for (int i = 0; i < buttons.Length; i++)
             {
                 float x = (i - (buttons.Length - 1) / 2f) * (width + 16f);
-                var b = UiKit.Button("Choice" + i, box.transform, null, null, new Vector2(0.5f, 0f), new Vector2(x, 32f), new Vector2(width, 76f), null);
+                var b = UiKit.Button("Choice" + i, box.transform, null, null, new Vector2(0.5f, 0f), new Vector2(x, 56f), new Vector2(width, 76f), null);
                 b.onClick.AddPersistentListener(choice, nameof(CardChoice.Choose), i);
                 UiKit.Label("Caption", b.transform, buttons[i], 20f, C, Vector2.Zero, new Vector2(width - 12f, 40f));
                 if (i == choice.cancelChoice) KeyHint(b.transform, "[ESC]");
@@ -125,13 +128,15 @@ namespace Thicket.Game.Content.StandIns
             return (card, box);
         }
 
-        /// <summary>The desktop key of a card's button, under it.</summary>
-        private static void KeyHint(Transform button, string key) => UiKit.KeyHint(button, "Key", key, new Vector2(0f, -22f), 120f);
+        /// <summary>The desktop key of a card's button, under it, clear of the selection's frame.</summary>
+        private static void KeyHint(Transform button, string key) => UiKit.KeyHint(button, "Key", key, new Vector2(0f, -UiKit.CaptionDrop - 11f), 120f);
 
         /// <summary>The little red tag that says what kind of card this is.</summary>
         private static void Badge(Transform parent, Vector2 anchor, Vector2 offset, string text = "AD")
         {
-            var badge = UiKit.Panel("Badge", parent, anchor, offset, new Vector2(Math.Max(64f, text.Length * 20f + 28f), 44f), "panel_parchment");
+            var badge = UiKit.Panel("Badge", parent, anchor, offset, new Vector2(Math.Max(64f, text.Length * 12f + 40f), 44f), "panel_parchment");
+            // A small tag: a thinner rim than the panels', so its word sits on the tag's face.
+            badge.borderScale = 2f;
             badge.color = AdRed;
             badge.raycastTarget = false;
             UiKit.Label("Text", badge.transform, text, 20f, C, new Vector2(0f, 1f), new Vector2(badge.rectTransform.sizeDelta.X - 10f, 30f));

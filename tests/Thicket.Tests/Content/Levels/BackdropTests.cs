@@ -10,9 +10,11 @@ namespace Thicket.Tests.Content.Levels
     public class BackdropTests
     {
         [Theory]
-        [InlineData("Level01", LevelBackdrop.Style.day, "bg_sky", "bg_hills")]
-        [InlineData("Level08", LevelBackdrop.Style.cave, "bg_cave", "bg_cave_far")]
-        public void TheMapsBackdropIsBuiltBehindTheLevel(string level, LevelBackdrop.Style style, string sky, string far)
+        [InlineData("Level01", LevelBackdrop.Style.day, "bg_sky", "bg_hills", "bg_trees")]
+        [InlineData("Level08", LevelBackdrop.Style.cave, "bg_cave", "bg_cave_far", "bg_cave_near")]
+        [InlineData("Level15", LevelBackdrop.Style.shore, "bg_sky", "bg_hills", "bg_sea")]
+        [InlineData("Level16", LevelBackdrop.Style.sky, "bg_sky", "bg_hills", "bg_cloudsea")]
+        public void TheMapsBackdropIsBuiltBehindTheLevel(string level, LevelBackdrop.Style style, string sky, string far, string middle)
         {
             using var host = new HeadlessHost(register: GameSetup.Register);
             Assert.True(host.LoadScene(level));
@@ -23,6 +25,7 @@ namespace Thicket.Tests.Content.Levels
             var parallax = camera.GetComponent<BackgroundParallax>();
             Assert.Equal(3, parallax.layer05.Length);
             Assert.All(parallax.layer05, t => Assert.StartsWith(far, t.GetComponent<SpriteRenderer>().sprite.name));
+            Assert.All(parallax.layer03, t => Assert.StartsWith(middle + "_strip", t.GetComponent<SpriteRenderer>().sprite.name));
             // Dusk reaches every strip that drifts.
             var dusk = camera.GetComponent<GradientEffect>();
             Assert.Equal(parallax.layer01.Length + parallax.layer02.Length + parallax.layer03.Length + parallax.layer05.Length, dusk.enviroments.Count);

@@ -110,5 +110,33 @@ namespace Thicket.Tests.Content.Map
             host.Step();
             Assert.Equal("Level 1", Selected);
         }
+
+        [Theory]
+        [InlineData(Key.Enter)]
+        [InlineData(Key.PadA)]
+        public void TheShopsTabsTurnByKeys(Key submit)
+        {
+            using var map = new MapFixture(current: 1, unlocked: 3).Open();
+            var host = map.Host;
+            host.TapKey(Key.Up);
+            host.Step();
+            host.TapKey(Key.Right);
+            host.Step();
+            host.TapKey(Key.Enter);
+            host.StepSeconds(0.3f);
+            host.TapKey(Key.Up);
+            host.Step();
+            Assert.Equal("TabSKILLS", Selected);
+            foreach (var (tab, page) in new[] { ("TabITEMS", "ItemsPage"), ("TabGOLD", "GoldPage"), ("TabITEMS", "ItemsPage") })
+            {
+                host.TapKey(UINavigation.selected.name == "TabGOLD" ? Key.Left : Key.Right);
+                host.Step();
+                Assert.Equal(tab, Selected);
+                host.TapKey(submit);
+                host.StepSeconds(0.3f);
+                Assert.NotNull(host.Find(page));
+                Assert.Single(new[] { "SkillsPage", "ItemsPage", "GoldPage" }, p => host.Find(p) != null);
+            }
+        }
     }
 }

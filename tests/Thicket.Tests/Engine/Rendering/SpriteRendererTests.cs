@@ -77,6 +77,44 @@ namespace Thicket.Tests.Engine.Rendering
             Assert.Equal(0f, c.Rotation, 3);
         }
 
+        /// <summary>Only the part of a sprite with anything to show is drawn, where it would be within
+        /// the whole (the 2×1 sprite of 32×16 texels spans 640..784 × 324..396 on screen, 4.5 px a
+        /// texel); a wholly opaque one is marked so while its tint is opaque; a clear one draws nothing.</summary>
+        [Theory]
+        [InlineData(false, 658f)]
+        [InlineData(true, 730f)]
+        public void ClearMarginsAreLeftOutAndOpaqueSpritesMarked(bool flipX, float left)
+        {
+            var f = new RenderFixture();
+            for (int y = 2; y < 6; y++)
+                for (int x = 4; x < 12; x++) f.Texture.SetPixel(x, y, new Color(1f, 0f, 0f, x == 4 ? 0.5f : 1f));
+            var sprite = f.Sprite();
+            sprite.MeasureContent();
+            Assert.Equal((4, 2, 8, 4, false), (sprite.ContentX, sprite.ContentY, sprite.ContentWidth, sprite.ContentHeight, sprite.Opaque));
+            var sr = f.AddSprite("s", new Vector2(1f, 0f), sprite);
+            sr.flipX = flipX;
+            var c = Assert.Single(f.Build().Commands);
+            Assert.Equal(new Vector2(left, 333f), c.Position - c.Origin);
+            Assert.Equal(new Vector2(36f, 18f), c.Size);
+            Assert.Equal((4f, 2f, flipX ? -8f : 8f, 4f), (c.SrcX, c.SrcY, c.SrcW, c.SrcH));
+            Assert.False(c.Opaque);
+            Assert.Equal(sprite.size, sr.bounds.size);
+
+            var solid = new Texture("solid", 4, 4);
+            for (int i = 3; i < solid.Pixels.Length; i += 4) solid.Pixels[i] = 255;
+            var opaque = new Sprite("o", solid, 0, 0, 4, 4, new Vector2(0.5f, 0.5f), 16f);
+            opaque.MeasureContent();
+            sr.sprite = opaque;
+            Assert.True(Assert.Single(f.Build().Commands).Opaque);
+            sr.color = new Color(1f, 1f, 1f, 0.5f);
+            Assert.False(Assert.Single(f.Build().Commands).Opaque);
+
+            var clear = new Sprite("c", new Texture("clear", 4, 4), 0, 0, 4, 4, new Vector2(0.5f, 0.5f), 16f);
+            clear.MeasureContent();
+            sr.sprite = clear;
+            Assert.Empty(f.Build().Commands);
+        }
+
         [Fact]
         public void AnOffCentrePivotMirrorsAboutThePivot()
         {

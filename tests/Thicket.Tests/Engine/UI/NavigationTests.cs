@@ -167,6 +167,36 @@ namespace Thicket.Tests.Engine.UI
         }
 
         [Fact]
+        public void TheSelectionLooksAsThePointerOverItAndASubmitAsAPressForAMoment()
+        {
+            using var s = Grid();
+            var a = s.Host.Find("a").GetComponent<Button>();
+            var b = s.Host.Find("b").GetComponent<Button>();
+            foreach (var button in new[] { a, b })
+            {
+                button.highlightedColor = new Color(1f, 0.9f, 0.5f);
+                button.pressedColor = new Color(0.5f, 0.5f, 0.5f);
+            }
+            Color Tint(Button button) => button.targetGraphic.tint;
+            s.Host.Step(2);
+            Assert.Equal(a.highlightedColor, Tint(a));
+            s.Tap(Key.Right);
+            s.Host.Step();
+            Assert.Equal(a.normalColor, Tint(a));
+            Assert.Equal(b.highlightedColor, Tint(b));
+
+            s.Tap(Key.Enter);
+            Assert.Equal(new[] { "b" }, s.Clicks);
+            Assert.Equal(b.pressedColor, Tint(b));
+            s.Host.StepSeconds(Selectable.SubmitPressTime + 0.05f);
+            Assert.Equal(b.highlightedColor, Tint(b));
+            // The pointer in use hides the selection, and its look with it.
+            s.Host.Click(new Vector2(1200f, 20f), id: 1);
+            s.Host.Step();
+            Assert.Equal(b.normalColor, Tint(b));
+        }
+
+        [Fact]
         public void WhileSuspendedNothingMovesOrPresses()
         {
             using var s = Grid();
