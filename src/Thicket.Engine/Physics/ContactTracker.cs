@@ -49,17 +49,17 @@ namespace Thicket.Engine
         private const byte ListensTriggers = 1, ListensCollisions = 2;
 
         private readonly PhysicsWorld world;
-        private Dictionary<long, Pair> current = new Dictionary<long, Pair>();
-        private Dictionary<long, Pair> previous = new Dictionary<long, Pair>();
+        private Dictionary<long, Pair> current = new Dictionary<long, Pair>(PairKeyComparer.Instance);
+        private Dictionary<long, Pair> previous = new Dictionary<long, Pair>(PairKeyComparer.Instance);
         /// <summary>Every pair with a trigger the last step found touching, listened to or not.</summary>
-        private readonly HashSet<long> touchingTriggers = new HashSet<long>();
+        private readonly HashSet<long> touchingTriggers = new HashSet<long>(PairKeyComparer.Instance);
         // This step's callbacks and their sort keys (kind, then the two instance ids).
         private Event[] events = new Event[64];
         private long[] eventKeys = new long[64];
         private int eventCount;
         private readonly Collision2D collision = new Collision2D();
         private readonly Dictionary<Type, byte> listenersByType = new Dictionary<Type, byte>();
-        private readonly HashSet<long> effectorHitKeys = new HashSet<long>();
+        private readonly HashSet<long> effectorHitKeys = new HashSet<long>(PairKeyComparer.Instance);
         internal readonly List<(AreaEffector2D effector, RigidBody2D body)> effectorHits = new List<(AreaEffector2D, RigidBody2D)>();
 
         // State of the overlap pass for bodies the library does not pair (kinematic and static).

@@ -28,8 +28,8 @@ namespace Thicket.Engine
         internal Vector2 gravity = new Vector2(0f, -9.81f);
         /// <summary>Per layer, the layers it collides with.</summary>
         internal readonly int[] layerCollisionMasks = new int[32];
-        private readonly HashSet<long> ignoredPairs = new HashSet<long>();
-        private readonly Dictionary<long, (Collider2D a, Collider2D b)> ignoredPairColliders = new Dictionary<long, (Collider2D, Collider2D)>();
+        private readonly HashSet<long> ignoredPairs = new HashSet<long>(PairKeyComparer.Instance);
+        private readonly Dictionary<long, (Collider2D a, Collider2D b)> ignoredPairColliders = new Dictionary<long, (Collider2D, Collider2D)>(PairKeyComparer.Instance);
 
         internal readonly List<RigidBody2D> bodies = new List<RigidBody2D>();
         internal readonly List<Collider2D> colliders = new List<Collider2D>();

@@ -20,12 +20,13 @@ namespace Thicket.Tools.Commands
     /// of wall time and its resident memory while the level plays, read from outside. With
     /// --rounds the window runs are repeated and the least and the median of each figure shown;
     /// --compare runs another program the same way in each round, alternating with the game, for
-    /// its processor time and memory beside the game's.
+    /// its processor time and memory beside the game's. --program runs a published build of the
+    /// game (dotnet publish's program) in the window instead of the checkout's desktop build.
     /// </summary>
     public sealed class PlayBenchTool : ITool
     {
         public string Name => "play-bench";
-        public string Summary => "[--frames N] [--window-frames N] [--no-window] [--rounds N] [--compare CMD] [LEVEL...]: logic fps, bytes/frame, window frame times, CPU, start-up and memory per level";
+        public string Summary => "[--frames N] [--window-frames N] [--no-window] [--rounds N] [--compare CMD] [--program FILE] [LEVEL...]: logic fps, bytes/frame, window frame times, CPU, start-up and memory per level";
 
         private const int WarmUpFrames = 240;
         /// <summary>The stretch of a window run whose processor time and memory are read: from
@@ -36,7 +37,7 @@ namespace Thicket.Tools.Commands
         {
             int frames = 6000, windowFrames = 900, rounds = 1;
             bool window = true;
-            string compare = null;
+            string compare = null, program = null;
             var levels = new List<string>();
             for (int i = 0; i < args.Length; i++)
             {
@@ -47,6 +48,7 @@ namespace Thicket.Tools.Commands
                     case "--no-window": window = false; break;
                     case "--rounds": rounds = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                     case "--compare": compare = args[++i]; break;
+                    case "--program": program = Path.GetFullPath(args[++i]); break;
                     default: levels.Add(args[i]); break;
                 }
             }
@@ -59,7 +61,7 @@ namespace Thicket.Tools.Commands
                 string replay = ReplayPath(level);
                 Console.WriteLine($"play-bench: {level} ({(replay != null ? "replay " + Path.GetFileName(replay) : "holding right, jumping")})");
                 Headless(level, replay, frames);
-                if (window) Window(level, replay, windowFrames, rounds, compare);
+                if (window) Window(level, replay, windowFrames, rounds, compare, program);
             }
             return 0;
         }
@@ -140,15 +142,18 @@ namespace Thicket.Tools.Commands
             return manager != null && manager.state == GameManager.StateGame.Playing && host.FindWithTag("Player") != null;
         }
 
-        private static void Window(string level, string replay, int frames, int rounds, string compare)
+        private static void Window(string level, string replay, int frames, int rounds, string compare, string program)
         {
+            // The game's command: a published program as it is, else the desktop build run by dotnet.
             string dll = Faults.DesktopBuild.Dll();
-            if (dll == null) { Console.WriteLine("  window: the desktop build was not found (dotnet build Thicket.sln first)"); return; }
+            if (program == null && dll == null) { Console.WriteLine("  window: the desktop build was not found (dotnet build Thicket.sln first)"); return; }
+            if (program != null && !File.Exists(program)) { Console.WriteLine($"  window: {program} was not found"); return; }
+            var game = program != null ? new[] { program } : new[] { Faults.DesktopBuild.Dotnet, dll };
             var figures = new Dictionary<string, List<double>>();
             void Add(string key, double value) => (figures.TryGetValue(key, out var l) ? l : figures[key] = new List<double>()).Add(value);
             for (int round = 0; round < rounds; round++)
             {
-                var (stats, sample) = GameRun(dll, level, replay, frames);
+                var (stats, sample) = GameRun(game, level, replay, frames);
                 if (stats == null) { Console.WriteLine("  window: the run failed"); return; }
                 foreach (var key in new[] { "frame_ms_median", "frame_ms_p99", "startup_to_first_frame_ms", "resident_mb", "peak_resident_mb", "managed_heap_mb" })
                     if (stats.TryGetValue(key, out var v) && double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) Add(key, d);
@@ -172,7 +177,7 @@ namespace Thicket.Tools.Commands
                 return rounds == 1 ? median : $"{min} / {median}";
             }
             string of = rounds == 1 ? "" : $" (least / median of {rounds} runs)";
-            Console.WriteLine($"  window at 1280x720{of}:");
+            Console.WriteLine($"  window at 1280x720{of}, {(program != null ? program : "the desktop build run by dotnet")}:");
             Console.WriteLine($"    frame time median ms: {F("frame_ms_median")}; 99th percentile ms: {F("frame_ms_p99")}");
             Console.WriteLine($"    start-up to first drawn frame ms: {F("startup_to_first_frame_ms", "0")}");
             Console.WriteLine($"    processor seconds per wall-second in play: {F("cpu")}");
@@ -193,14 +198,15 @@ namespace Thicket.Tools.Commands
 
         /// <summary>The level in the desktop build's window: what --stats printed, and the processor
         /// time and memory read from outside while it plays.</summary>
-        private static (Dictionary<string, string>, ProcessSampler.Sample?) GameRun(string dll, string level, string replay, int frames)
+        private static (Dictionary<string, string>, ProcessSampler.Sample?) GameRun(string[] game, string level, string replay, int frames)
         {
             string data = Directory.CreateTempSubdirectory("thicket-bench-").FullName;
             try
             {
                 File.WriteAllText(Path.Combine(data, "settings.json"), "{}");
-                var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24 -noreset", Faults.DesktopBuild.Dotnet, dll,
-                    "--scene", level, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--stats", "--data-dir", data, "--seed", "11" };
+                var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24 -noreset" };
+                args.AddRange(game);
+                args.AddRange(new[] { "--scene", level, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--stats", "--data-dir", data, "--seed", "11" });
                 string script = replay ?? WriteHoldRightScript(data, frames);
                 args.Add("--input");
                 args.Add(script);
