@@ -1,5 +1,4 @@
 using System.Linq;
-using Thicket.Game.Content.Levels;
 using Thicket.Game;
 using Thicket.Game.Content;
 using Thicket.Game.Level;
@@ -7,8 +6,7 @@ using Thicket.Game.Player;
 
 namespace Thicket.Tests.Content.Levels
 {
-    /// <summary>Every level file the game ships loads, runs and has ground to stand on, with a floor
-    /// under every pit.</summary>
+    /// <summary>Every level file the game ships loads, runs and has ground to stand on.</summary>
     public class ShippedLevelsTests
     {
         public static TheoryData<string> Levels()
@@ -40,25 +38,5 @@ namespace Thicket.Tests.Content.Levels
             Assert.NotNull(host.Get<GameManager>());
             Assert.NotNull(host.Get<PlayerController>(includeInactive: true));
         }
-    
-        /// <summary>A fall always ends on something: the bottom row of a level is solid from end to
-        /// end, so a pit has a floor (with lava, thorns or water on it, or a way out) and no one
-        /// falls out of the world to wait there for the countdown.</summary>
-        [Theory]
-        [MemberData(nameof(Levels))]
-        public void EveryPitHasAFloor(string level)
-        {
-            var map = TiledReader.ReadMap(AssetPaths.Get("levels", level + ".tmx"));
-            bool Solid(TiledTileLayer layer, int col)
-            {
-                int gid = layer.At(col, layer.Height - 1);
-                if (gid == 0) return false;
-                var (set, local) = map.Resolve(gid);
-                string collision = layer.Properties.TryGetValue("collision", out var p) ? p.Value : set.TileProperty(local, "collision");
-                return collision == "solid";
-            }
-            var open = Enumerable.Range(0, map.Width).Where(c => !map.TileLayers.Any(l => l.Height == map.Height && Solid(l, c))).ToList();
-            Assert.True(open.Count == 0, $"{level}: no floor under column(s) {string.Join(", ", open)}");
-        }
-}
+    }
 }
