@@ -29,6 +29,8 @@ namespace Thicket.Game.Content.Prefabs
         public const float ChaseFactor = 1.25f;   // SpeedChase: chase at 2.5 units/s
         public const float SwordDamage = 1f;
         public const float RecoverTime = 1f;      // TimeRecover after the player's weapon struck it
+        // Voice: a growl when it sets off after the player, no more often than this (seconds).
+        public const float GrowlRest = 4f;
         // Rewards.
         public const int Score = 10;
         public const float GoldDelay = 0.5f;
@@ -71,11 +73,21 @@ namespace Thicket.Game.Content.Prefabs
             bear.SpeedChase = ChaseFactor;
             bear.particleDead = EnemyParts.DeathDust(go, Color.FromHex("#8a5a32"));
             bear.wayPoints = WayPoints(ctx);
+            AddVoice(go, GrowlRest);
             EnemyParts.SleepsWhenFar(go, MathF.Abs(bear.wayPoints[1].position.X - bear.wayPoints[0].position.X) / 2f + SightSize.X / 2f);
 
             AddRewards(go, Score, GoldDelay, GoldChance, GoldValue);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;
             return go;
+        }
+
+        /// <summary>A bear's growl and the grunt its hit animation calls for ("PlaySound" "bear_hit").</summary>
+        internal static void AddVoice(GameObject go, float growlRest)
+        {
+            var growl = go.AddComponent<BearGrowl>();
+            growl.audio_source = Sounds.Add(go, "bear_growl", 0.8f);
+            growl.rest = growlRest;
+            AnimationSounds.Add(go, ("bear_hit", 0.7f));
         }
 
         /// <summary>Death effect, score and gold drop, as every killable enemy has them.</summary>

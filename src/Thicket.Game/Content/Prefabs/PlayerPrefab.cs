@@ -57,6 +57,7 @@ namespace Thicket.Game.Content.Prefabs
             var hurt = Sounds.Add(go, "hurt");
             var splash = Sounds.Add(go, "splash");
             var swing = Sounds.Add(go, "stick_swing", 0.8f);
+            var jump = Sounds.Add(go, "jump", 0.6f);
 
             var controller = go.AddComponent<PlayerController>();
             controller.MaxSpeedPlayer = WalkSpeed;
@@ -66,6 +67,7 @@ namespace Thicket.Game.Content.Prefabs
                 gravity = FallGravity, gravityUp = RiseGravity, jumpHeight = JumpSpeed,
             };
             controller.audio_water_hit = splash;
+            controller.audio_jump = jump;
             controller.forcePushWhenFall = WaterEntryPush;
 
             var health = go.AddComponent<InforStrength>();

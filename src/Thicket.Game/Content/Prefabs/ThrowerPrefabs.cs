@@ -123,6 +123,8 @@ namespace Thicket.Game.Content.Prefabs
             var hands = bear.AddComponent<BoulderHands>();
             hands.held = held.transform;
             hands.release = release.transform;
+            // Its throw calls for a growl (it throws once).
+            bear.AddComponent<BearGrowl>().audio_source = Sounds.Add(bear, "bear_growl", 0.8f);
 
             Marker(root.transform, "CarryPoint", At(BoulderAt));
             Marker(root.transform, "ThrowPoint", At(ThrowAt));
