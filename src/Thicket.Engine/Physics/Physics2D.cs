@@ -37,6 +37,12 @@ namespace Thicket.Engine
         public static bool GetIgnoreCollision(Collider2D collider1, Collider2D collider2) =>
             !(collider1 is null) && !(collider2 is null) && W.IsIgnored(collider1, collider2);
 
+        /// <summary>Adds to <paramref name="results"/> every simulated dynamic body whose position is
+        /// outside the box from <paramref name="min"/> to <paramref name="max"/> (things that fell or
+        /// flew out of a level), oldest first. Allocates nothing once the list has room.</summary>
+        public static void DynamicBodiesOutside(Vector2 min, Vector2 max, System.Collections.Generic.List<RigidBody2D> results) =>
+            W.DynamicBodiesOutside(min, max, results);
+
         /// <summary>The first collider along the ray within <paramref name="distance"/>.</summary>
         public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
             W.Queries.Raycast(origin, direction, distance, layerMask);

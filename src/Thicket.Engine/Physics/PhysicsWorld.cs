@@ -341,6 +341,25 @@ namespace Thicket.Engine
                 if (c.registered) MarkDirty(c);
         }
 
+        /// <summary>Adds to <paramref name="results"/> every simulated dynamic body whose position
+        /// lies outside the box from <paramref name="min"/> to <paramref name="max"/>, in the order
+        /// they joined the world. Allocates nothing once the list has room.</summary>
+        internal void DynamicBodiesOutside(Vector2 min, Vector2 max, List<RigidBody2D> results)
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var rb = bodies[i];
+                var b = rb.body;
+                if (b == null || !b.Enabled || b.BodyType != BodyType.Dynamic) continue;
+                var p = b.Position;
+                if (p.X < min.X || p.X > max.X || p.Y < min.Y || p.Y > max.Y) results.Add(rb);
+            }
+            // Removals swap the last body into the hole: sort so the answer keeps creation order.
+            if (results.Count > 1) results.Sort(byCreation);
+        }
+
+        private static readonly Comparison<RigidBody2D> byCreation = (x, y) => x.InstanceId.CompareTo(y.InstanceId);
+
         internal void RemoveBody(RigidBody2D rb)
         {
             if (rb.body == null) return;

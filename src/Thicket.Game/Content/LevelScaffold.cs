@@ -26,6 +26,11 @@ namespace Thicket.Game.Content
         /// second: the player stays in the upper part of the screen, clear of the touch buttons and
         /// the banner at the bottom, with the ground ahead and below in view.</summary>
         public const float CameraDownOffset = 0.5f, CameraDownTime = 0.4f;
+        /// <summary>However fast the player goes (a spring's bounce), its body stays this far inside the view, clear of the interface along the top and bottom edges.</summary>
+        public const float CameraViewMargin = 1.75f;
+        /// <summary>A spring's bounce may carry the player a few tiles over the map's top: the camera
+        /// may rise that far into the sky to keep it in view.</summary>
+        public const float CameraSkyAbove = 4f;
 
         /// <summary>The components whose fields the map's properties may set.</summary>
         public static readonly Type[] ControllerComponents =
@@ -49,9 +54,16 @@ namespace Thicket.Game.Content
             follow.maxX = Math.Max(halfWidth, map.Width - halfWidth);
             follow.OffsetY_Max = CameraDownOffset;
             follow.CameraSpeedVertical = CameraDownTime;
+            follow.ViewMargin = CameraViewMargin;
             follow.minY = CameraSize;
-            follow.maxY = Math.Max(CameraSize, map.Height - CameraSize);
+            follow.maxY = Math.Max(CameraSize, map.Height - CameraSize + CameraSkyAbove);
             Backdrop.Build(camera, map);
+
+            // The map's edges: what falls out of the level leaves it.
+            var bounds = root.AddComponent<LevelBounds>();
+            bounds.right = map.Width;
+            bounds.top = map.Height;
+            bounds.follow = follow;
 
             var controller = new GameObject("GameController", root.transform) { tag = "GameController" };
             controller.AddComponent<LocalAccessValue>();
@@ -106,12 +118,15 @@ namespace Thicket.Game.Content
             var ui = root.GetComponent<LevelUiRefs>();
             var touch = ui?.TouchControls;
             HangSkies(objects, follow);
+            ZonesKeepTheLevelLimits(objects, follow);
             if (player == null) return;
 
             var controller = player.GetComponent<PlayerController>();
             controller.gameManager = manager;
             controller.moblie_controller = touch;
             if (manager != null) manager.player = player;
+            var bounds = root.GetComponent<LevelBounds>();
+            if (bounds != null) bounds.player = controller;
             if (ui?.HealthBar != null) ui.HealthBar.player_health = player.GetComponent<InforStrength>();
             Prefabs.PlayerPrefab.WireSkills(player, ui?.Skills, ui?.Support);
 
@@ -142,6 +157,23 @@ namespace Thicket.Game.Content
             }
             WireBoss(objects, manager, follow, ui, player, touch);
             BossCheck.Report(objects);
+        }
+
+        /// <summary>A camera zone hands all its limits to the camera: a limit the level leaves unset
+        /// on a zone is the level's own (the map's edges), not none, so passing a zone that only
+        /// changes the offsets never lets the camera look past the ends or under the floor.</summary>
+        private static void ZonesKeepTheLevelLimits(IReadOnlyList<GameObject> objects, CameraControllerLimited follow)
+        {
+            if (follow == null) return;
+            foreach (var go in objects)
+            {
+                var zone = go.GetComponent<CheckMoveCamera>();
+                if (zone == null) continue;
+                if (zone.minX == float.MinValue) zone.minX = follow.minX;
+                if (zone.maxX == float.MaxValue) zone.maxX = follow.maxX;
+                if (zone.minY == float.MinValue) zone.minY = follow.minY;
+                if (zone.maxY == float.MaxValue) zone.maxY = follow.maxY;
+            }
         }
 
         /// <summary>Skies a level places (built hidden) hang on the camera, centred on the view, and

@@ -4,7 +4,10 @@ namespace Thicket.Game.World
 {
     /// <summary>
     /// The level camera: follows the player forwards only with a little look-ahead, and vertically
-    /// with a dead zone, inside limits that camera zones change.
+    /// with a dead zone, inside limits that camera zones change. With a <see cref="ViewMargin"/> the
+    /// smoothed follow never lets the target's body come nearer the edge of the view than that
+    /// (a spring's bounce outruns the smoothing): the camera is carried along, forwards only and
+    /// inside its limits, so a fall into a pit still leaves the view at the floor.
     /// </summary>
     public class CameraControllerLimited : Behaviour
     {
@@ -26,6 +29,12 @@ namespace Thicket.Game.World
         public Vector2 aheadTargetPosDown, newCameraPosDown, currenVelocityDown;
         public Vector2 aheadTargetPosUp, newCameraPosUp, currentVelocityUp;
         public Vector2 aheadTargetPosRight, newCameraPosRight, currentVelocityRight;
+        /// <summary>How near the view's edge the target's body may come, world units; 0 leaves it to the follow alone.</summary>
+        public float ViewMargin;
+
+        [NotCopied] private Camera view;
+        [NotCopied] private Transform boundsOf;
+        [NotCopied] private Collider2D body;
 
         public override void Start()
         {
@@ -38,6 +47,7 @@ namespace Thicket.Game.World
             if (_target == null) return;
             LookTarget();
             if (TypeCamera == Type.MoveXY) MoveXY();
+            KeepTargetInView();
             lastTargetPosition = _target.position;
         }
 
@@ -67,6 +77,37 @@ namespace Thicket.Game.World
             newCameraPosUp = GameMath.SmoothDamp(cam, aheadTargetPosUp, ref currentVelocityUp, CameraSpeedHorrizontal, Time.deltaTime);
             if (aheadTargetPosUp.Y > cam.Y + 1f)
                 transform.position = new Vector2(cam.X, GameMath.Clamp(newCameraPosUp.Y, minY, maxY));
+        }
+    
+        /// <summary>Moves the camera just enough to keep the target's body <see cref="ViewMargin"/>
+        /// inside the view: right (never left) and, when it follows vertically, up or down, each within the limits.</summary>
+        private void KeepTargetInView()
+        {
+            if (ViewMargin <= 0f) return;
+            view ??= GetComponent<Camera>();
+            if (view == null || Screen.height <= 0) return;
+            if (boundsOf != _target)
+            {
+                boundsOf = _target;
+                body = _target.GetComponent<Collider2D>();
+            }
+            Vector2 low = _target.position, high = low;
+            if (body != null && body.enabled)
+            {
+                var b = body.bounds;
+                low = b.min;
+                high = b.max;
+            }
+            float halfHeight = view.orthographicSize, halfWidth = halfHeight * Screen.width / Screen.height;
+            var cam = transform.position;
+            float x = cam.X, y = cam.Y;
+            if (high.X > x + halfWidth - ViewMargin) x = MathF.Max(x, MathF.Min(high.X - halfWidth + ViewMargin, maxX));
+            if (TypeCamera == Type.MoveXY)
+            {
+                if (high.Y > y + halfHeight - ViewMargin) y = GameMath.Clamp(high.Y - halfHeight + ViewMargin, minY, maxY);
+                else if (low.Y < y - halfHeight + ViewMargin) y = GameMath.Clamp(low.Y + halfHeight - ViewMargin, minY, maxY);
+            }
+            if (x != cam.X || y != cam.Y) transform.position = new Vector2(x, y);
         }
     }
 }

@@ -37,7 +37,7 @@ namespace Thicket.Tests.Desktop
             var shot = dir.File(scene + ".png");
             var r = DesktopProgram.Run(
                 new[] { "--scene", scene, "--frames", Frames.ToString(), "--seed", Seed.ToString(), "--fixed-step", "--screenshot", shot, "--data-dir", dir.Path },
-                wrapper: new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x720x24" });
+                wrapper: WindowSmokeTest.Xvfb("-screen 0 1280x720x24"));
             Skip.If(r.ExitCode != 0 && r.StdErr.Contains("Xvfb failed to start"), $"the X server could not start: {r.StdErr.Trim()}");
             Assert.True(r.ExitCode == 0, r.ToString());
             if (Environment.GetEnvironmentVariable("THICKET_WRITE_PICTURES") == "1")

@@ -10,6 +10,12 @@ namespace Thicket.Tests.Desktop
     {
         private const int Frames = 120;
 
+        /// <summary>xvfb-run with a server that never resets. By default Xvfb resets when its last
+        /// client leaves, and after each reset signals xvfb-run again (SIGUSR1) that it is ready: when
+        /// that signal lands while xvfb-run is removing its temporary folder, the removal reads as
+        /// failed and xvfb-run exits 5 (and leaves the server running), whatever the game did.</summary>
+        internal static string[] Xvfb(string screen = "-screen 0 1280x1024x24") => new[] { "xvfb-run", "-a", "-s", screen + " -noreset" };
+
         [SkippableFact]
         public void The_window_runs_and_its_screenshot_shows_the_first_scene()
         {
@@ -20,7 +26,7 @@ namespace Thicket.Tests.Desktop
 
             var r = DesktopProgram.Run(
                 new[] { "--frames", Frames.ToString(), "--screenshot", shot, "--data-dir", dir.File("data"), "--stats" },
-                wrapper: new[] { "xvfb-run", "-a" });
+                wrapper: Xvfb());
 
             Skip.If(r.ExitCode != 0 && r.StdErr.Contains("Xvfb failed to start"), $"the X server could not start: {r.StdErr.Trim()}");
             Assert.True(r.ExitCode == 0, r.ToString());
@@ -54,7 +60,7 @@ namespace Thicket.Tests.Desktop
             Skip.If(FindOnPath("xvfb-run") == null, "xvfb-run is not installed, so no X server can be started");
             using var dir = new DesktopProgram.TempDir();
             var r = DesktopProgram.Run(new[] { "--frames", "5", "--data-dir", dir.Path },
-                wrapper: new[] { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24 -extension GLX" });
+                wrapper: Xvfb("-screen 0 1280x1024x24 -extension GLX"));
             Skip.If(r.ExitCode != 0 && r.StdErr.Contains("Xvfb failed to start"), $"the X server could not start: {r.StdErr.Trim()}");
             Assert.True(r.ExitCode == 1, r.ToString());
             var line = Assert.Single(r.ErrLines);
@@ -68,7 +74,7 @@ namespace Thicket.Tests.Desktop
             using var dir = new DesktopProgram.TempDir();
             // Stored by an earlier launch on a larger screen: far too big, and off to the left of every monitor.
             File.WriteAllText(dir.File("settings.json"), "{\"WINDOW_WIDTH\": 900, \"WINDOW_HEIGHT\": 500, \"WINDOW_X\": -9000, \"WINDOW_Y\": 40, \"WINDOW_FULLSCREEN\": 0}");
-            var r = DesktopProgram.Run(new[] { "--frames", "20", "--data-dir", dir.Path }, wrapper: new[] { "xvfb-run", "-a" });
+            var r = DesktopProgram.Run(new[] { "--frames", "20", "--data-dir", dir.Path }, wrapper: Xvfb());
             Skip.If(r.ExitCode != 0 && r.StdErr.Contains("Xvfb failed to start"), $"the X server could not start: {r.StdErr.Trim()}");
             Assert.True(r.ExitCode == 0, r.ToString());
             var store = new FileSettingsStore(dir.Path);

@@ -125,6 +125,35 @@ namespace Thicket.Tests.Game
                 desktop.Values.OrderBy(kv => kv.Key).Select(kv => $"{kv.Key}={kv.Value}"));
         }
 
+        /// <summary>While the player plays, the camera keeps the whole of it on the screen: on springs,
+        /// in falls, on lifts. Out of view it may only be inside a door, dead, or past the level's end.</summary>
+        [Theory]
+        [MemberData(nameof(Runs))]
+        public void The_player_stays_on_screen_while_it_plays(string run)
+        {
+            int level = LevelOf(run);
+            var store = new MemorySettingsStore();
+            foreach (var kv in FirstVisit(level)) store.SetInt(kv.Key, kv.Value);
+            using var host = new HeadlessHost(0, store, GameSetup.Register);
+            Assert.True(host.LoadScene($"Level{level:00}"));
+            var script = new InputScriptPlayer(InputScript.Load(ScriptPath(run)), host.Runtime);
+            var gm = host.Get<Thicket.Game.Level.GameManager>();
+            var player = gm.player.GetComponent<Thicket.Game.Player.PlayerController>();
+            var box = player.GetComponent<BoxCollider2D>();
+            var off = new List<string>();
+            while (script.ApplyNextFrame())
+            {
+                host.Step();
+                if (host.Runtime.QuitRequested || host.Get<Thicket.Game.Level.GameManager>() != gm) break;
+                if (gm.state != Thicket.Game.Level.GameManager.StateGame.Playing || !player.gameObject.activeInHierarchy || player.playerDead) continue;
+                var view = Camera.main.viewBounds;
+                var body = box.bounds;
+                if (body.min.X < view.min.X || body.max.X > view.max.X || body.min.Y < view.min.Y || body.max.Y > view.max.Y)
+                    off.Add($"frame {host.FramesStepped}: player {body.min}..{body.max}, view {view.min}..{view.max}");
+            }
+            Assert.True(off.Count == 0, $"{off.Count} frames with the player off the screen; the first: {string.Join("; ", off.GetRange(0, Math.Min(3, off.Count)))}");
+        }
+
         /// <summary>Every level the game ships has its good run and its sloppy run, so each one is
         /// shown finishable and its star times shown to part good play from careful play.</summary>
         [Fact]

@@ -14,8 +14,9 @@ namespace Thicket.Tests.Game
 
         /// <summary>Writes "Level07" holding <paramref name="objects"/> (Tiled object elements) and
         /// <paramref name="mapProperties"/> (property elements) besides CurrentLevel 7, registers it with
-        /// the fixture's runtime and returns its name.</summary>
-        public string Write(GameFixture f, string objects, string mapProperties = "")
+        /// the fixture's runtime and returns its name. The columns from <paramref name="gapFrom"/> to
+        /// <paramref name="gapTo"/> have no ground: a pit with nothing under it.</summary>
+        public string Write(GameFixture f, string objects, string mapProperties = "", int gapFrom = -1, int gapTo = -1)
         {
             // A level names its tileset inside its own folder.
             File.Copy(AssetPaths.Get("sprites", "tilesets", "ground.tsx"), Path.Combine(folder, "ground.tsx"), true);
@@ -23,7 +24,7 @@ namespace Thicket.Tests.Game
             var rows = new System.Text.StringBuilder();
             for (int y = 0; y < Height; y++)
             {
-                for (int x = 0; x < Width; x++) rows.Append(y >= Height - 2 ? "2" : "0").Append(x < Width - 1 || y < Height - 1 ? "," : "");
+                for (int x = 0; x < Width; x++) rows.Append(y >= Height - 2 && (x < gapFrom || x > gapTo) ? "2" : "0").Append(x < Width - 1 || y < Height - 1 ? "," : "");
                 rows.Append('\n');
             }
             File.WriteAllText(Path.Combine(folder, "Level07.tmx"),

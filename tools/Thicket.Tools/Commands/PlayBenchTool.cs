@@ -199,7 +199,7 @@ namespace Thicket.Tools.Commands
             try
             {
                 File.WriteAllText(Path.Combine(data, "settings.json"), "{}");
-                var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", Faults.DesktopBuild.Dotnet, dll,
+                var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24 -noreset", Faults.DesktopBuild.Dotnet, dll,
                     "--scene", level, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--stats", "--data-dir", data, "--seed", "11" };
                 string script = replay ?? WriteHoldRightScript(data, frames);
                 args.Add("--input");
@@ -222,7 +222,7 @@ namespace Thicket.Tools.Commands
         /// <summary>Another program under the same virtual display, read the same way, then stopped.</summary>
         private static ProcessSampler.Sample? PeerRun(string command)
         {
-            var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", command };
+            var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24 -noreset", "sh", "-c", command };
             using var p = StartProcess("xvfb-run", args);
             p.OutputDataReceived += (_, _) => { };
             p.BeginOutputReadLine();

@@ -56,7 +56,7 @@ namespace Thicket.Game.Content.Interface
         /// calls <paramref name="closeOp"/> on <paramref name="closer"/> (hides the panel when null).</summary>
         public static GameObject BuildHelp(Transform parent, Behaviour closer = null, string closeOp = null, string name = HelpName, string closeName = "CloseHelp")
         {
-            var (panel, box) = Frame(parent, name, new Vector2(940f, 660f), "HOW TO PLAY");
+            var (panel, box) = Frame(parent, name, new Vector2(940f, 690f), "HOW TO PLAY");
             var help = panel.AddComponent<HowToPlay>();
             UiKit.Label("Keys", box, "KEYBOARD", UiKit.SmallText, Top, new Vector2(20f, -92f), new Vector2(300f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
             UiKit.Label("Pad", box, "GAMEPAD", UiKit.SmallText, Top, new Vector2(300f, -92f), new Vector2(280f, 30f), TextAnchor.MiddleLeft, UiKit.Gold);
@@ -70,8 +70,10 @@ namespace Thicket.Game.Content.Interface
                 help.keys[i] = UiKit.Label("Keys" + i, box, "", UiKit.SmallText, Top, new Vector2(20f, y), new Vector2(300f, 34f), TextAnchor.MiddleLeft);
                 help.pads[i] = UiKit.Label("Pad" + i, box, "", UiKit.SmallText, Top, new Vector2(300f, y), new Vector2(280f, 34f), TextAnchor.MiddleLeft);
             }
-            UiKit.Label("Goal", box, "Reach the exit door before the time runs out!", UiKit.SmallText, Bottom, new Vector2(0f, 104f), new Vector2(880f, 32f), TextAnchor.MiddleCenter, UiKit.Gold);
-            var close = UiKit.Button(closeName, box, null, "CLOSE", Bottom, new Vector2(0f, 22f), new Vector2(220f, 64f), closer ?? (Behaviour)help, closeOp ?? nameof(HowToPlay.Close));
+            // What the game asks, and what its gold is for.
+            UiKit.Label("Goal", box, "Reach the exit door before time runs out; be quick for three stars.\nSpend the gold you find on skills and items in the map's shop.",
+                UiKit.SmallText, Bottom, new Vector2(0f, 98f), new Vector2(880f, 60f), TextAnchor.MiddleCenter, UiKit.Gold).lineSpacing = 1.3f;
+            var close = UiKit.Button(closeName, box, null, "CLOSE", Bottom, new Vector2(0f, 20f), new Vector2(220f, 60f), closer ?? (Behaviour)help, closeOp ?? nameof(HowToPlay.Close));
             Finish(panel, close.gameObject, close);
             return panel;
         }

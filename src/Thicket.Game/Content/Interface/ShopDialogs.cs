@@ -10,7 +10,7 @@ namespace Thicket.Game.Content.Interface
 
         public static GameObject Confirmation(Transform shop, UIShop ui, LoadText texts)
         {
-            var (panel, box) = Dialog("AcceptPurchase", shop, new Vector2(640f, 470f));
+            var (panel, box) = Dialog("AcceptPurchase", shop, new Vector2(640f, 420f));
             var purchase = panel.AddComponent<Purchase>();
             var accept = panel.AddComponent<LoadAccept>();
             accept.uiShop = ui;
@@ -23,7 +23,7 @@ namespace Thicket.Game.Content.Interface
                 for (int n = 1; n <= 5; n++)
                 {
                     var (_, caption, icon, _) = ShopPages.SkillRows[r];
-                    var info = Picture(box.transform, $"{caption}x{n}", icon, "x" + n, out var price);
+                    var info = Picture(box.transform, $"{caption}x{n}", icon, $"{caption} x{n}", out var price);
                     acceptPrices[r][n - 1] = price;
                     accept.itemInfo[r * 5 + n - 1] = info;
                 }
@@ -40,7 +40,7 @@ namespace Thicket.Game.Content.Interface
                     default: texts.textGold1 = price; break;
                 }
             }
-            var question = UiKit.Label("Description", box.transform, UIShop.Question, 20f, C, new Vector2(0f, -30f), new Vector2(580f, 110f));
+            var question = UiKit.Label("Description", box.transform, UIShop.Question, 20f, C, new Vector2(0f, -22f), new Vector2(580f, 110f));
             question.lineSpacing = 1.3f;
             accept.textDecriptions = question;
 
@@ -98,8 +98,9 @@ namespace Thicket.Game.Content.Interface
         private static GameObject Picture(Transform box, string name, string icon, string caption, out Text price)
         {
             var info = UiKit.Node(name, box, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(400f, 170f));
-            UiKit.Picture("Icon", info.transform, icon, new Vector2(0.5f, 1f), new Vector2(-80f, -10f), new Vector2(112f, 112f));
-            UiKit.Label("What", info.transform, caption, 30f, new Vector2(0.5f, 1f), new Vector2(90f, -34f), new Vector2(220f, 40f), TextAnchor.MiddleLeft, UiKit.Gold);
+            // The picture stands a little apart from its name and price.
+            UiKit.Picture("Icon", info.transform, icon, new Vector2(0.5f, 1f), new Vector2(-100f, -10f), new Vector2(112f, 112f));
+            UiKit.Label("What", info.transform, caption, 30f, new Vector2(0.5f, 1f), new Vector2(120f, -34f), new Vector2(280f, 40f), TextAnchor.MiddleLeft, UiKit.Gold);
             var row = UiKit.Node("Price", info.transform, new Vector2(0.5f, 1f), new Vector2(45f, -84f), new Vector2(130f, 34f));
             UiKit.Picture("Coin", row.transform, "coin_0", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(30f, 30f));
             price = UiKit.Label("Cost", row.transform, "0", 30f, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(96f, 34f), TextAnchor.MiddleLeft);

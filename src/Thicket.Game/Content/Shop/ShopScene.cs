@@ -29,11 +29,15 @@ namespace Thicket.Game.Content.Shop
                 var img = UiKit.Picture(layer, canvas.transform, layer, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(RectTransform.ScreenWidth, height * scale));
                 img.preserveAspect = false;
             }
+            // The map's stumps: three open, numbered, then two locked stones.
             var map = UiKit.Node("MapNodes", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 200f));
-            string[] nodes = { "node_unlocked", "node_unlocked", "node_current_0", "node_locked", "node_locked" };
-            for (int i = 0; i < nodes.Length; i++)
-                UiKit.Picture("Node" + (i + 1), map.transform, nodes[i], new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 200f, i % 2 * 50f - 25f), new Vector2(96f, 96f));
-            UiKit.Label("Title", canvas.transform, "LEVEL MAP", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
+            for (int i = 0; i < 5; i++)
+            {
+                bool open = i < 3;
+                var node = UiKit.Picture("Node" + (i + 1), map.transform, open ? "map_node_open" : "map_node_locked", new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 200f, i % 2 * 50f - 25f), new Vector2(96f, 88f));
+                if (open) UiKit.Picture("Number", node.transform, "digit_" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(28f, 36f));
+            }
+            UiKit.Label("Title", canvas.transform, "SHOP SANDBOX", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
             var ads = AdsManager.Live();
             var video = RewardedVideoAds.Instance;
             var share = canvas.AddComponent<SocialShare>();

@@ -95,8 +95,10 @@ namespace Thicket.Tests.Game.Items
         {
             using var arena = new CombatArena(new Dictionary<string, int> { ["BOOM"] = 2 });
             arena.Player.transform.localScale = new Vector2(-1f, 1f);
-            // Nothing to land on: the ground is taken away.
+            // Nothing to land on: the ground is taken away, and the level's edges too (falling out of
+            // the level would hide the bomb before its time is up).
             GameObject.Find("Ground").SetActive(false);
+            arena.Host.Get<Thicket.Game.World.LevelBounds>().enabled = false;
             arena.Player.GetComponent<RigidBody2D>().bodyType = RigidbodyType2D.Kinematic;
             arena.SwitchSkill(2);
             arena.Host.StepSeconds(0.3f);

@@ -114,5 +114,66 @@ namespace Thicket.Tests.Game.World
             Walk(f, r, 0.2f, 60);
             Assert.Equal(0f, r.X);
         }
+
+        /// <summary>A spring's bounce and a long fall outrun the smoothing: with a view margin the
+        /// target's body stays that far inside the view every frame; without, it leaves the view.</summary>
+        [Theory]
+        [InlineData(26f, 1.5f, true)]
+        [InlineData(-22f, 1.5f, true)]
+        [InlineData(26f, 0f, false)]
+        [InlineData(-22f, 0f, false)]
+        public void A_view_margin_keeps_a_fast_target_inside_the_view(float speed, float margin, bool stays)
+        {
+            using var f = new GameFixture();
+            var r = Build(f);
+            r.Follow.ViewMargin = margin;
+            var body = r.Target.GetComponent<BoxCollider2D>();
+            float v = speed, nearest = float.MaxValue;
+            for (int i = 0; i < 90; i++)
+            {
+                r.Target.position += new Vector2(0f, v / 60f);
+                v -= speed > 0f ? 30f / 60f : 0f;   // a bounce slows; a fall has reached its top speed
+                f.Step();
+                float top = r.Y + 5f - body.bounds.max.Y, bottom = body.bounds.min.Y - (r.Y - 5f);
+                nearest = System.MathF.Min(nearest, System.MathF.Min(top, bottom));
+            }
+            if (stays) Assert.True(nearest >= margin - 1e-3f, $"the body came within {nearest} of the edge");
+            else Assert.True(nearest < 0f, "the smoothing alone kept up");
+        }
+
+        [Fact]
+        public void The_view_margin_keeps_to_the_limits_so_a_pit_leaves_the_view_at_the_floor()
+        {
+            using var f = new GameFixture();
+            var r = Build(f);
+            r.Follow.ViewMargin = 1.5f;
+            r.Follow.minY = 0f;
+            for (int i = 0; i < 120; i++)
+            {
+                r.Target.position += new Vector2(0f, -0.3f);
+                f.Step();
+                Assert.True(r.Y >= 0f, $"the camera went under its floor, to {r.Y}");
+            }
+            Assert.Equal(0f, r.Y);
+        }
+
+        /// <summary>A zone in a level that only changes the offsets leaves the level's own limits in
+        /// place of none, so the camera never looks past the map's ends or under its floor.</summary>
+        [Fact]
+        public void A_zone_that_sets_no_limits_keeps_the_levels_own()
+        {
+            using var level = new ScaffoldedLevel();
+            using var f = new GameFixture();
+            Assert.True(f.Host.LoadScene(level.Write(f,
+                "  <object id=\"1\" name=\"Hero\" class=\"Player\" x=\"48\" y=\"112\" width=\"16\" height=\"16\"/>\n" +
+                "  <object id=\"2\" name=\"Zone\" class=\"CameraZone\" x=\"32\" y=\"0\" width=\"64\" height=\"160\">\n" +
+                "   <properties><property name=\"OffsetY_min\" type=\"float\" value=\"1\"/></properties>\n  </object>\n")));
+            var follow = f.Host.FindWithTag("MainCamera").GetComponent<CameraControllerLimited>();
+            float minX = follow.minX, maxX = follow.maxX, minY = follow.minY, maxY = follow.maxY;
+            f.Seconds(1f);
+            Assert.Equal(1f, follow.OffsetY_min);
+            Assert.Equal((minX, maxX, minY, maxY), (follow.minX, follow.maxX, follow.minY, follow.maxY));
+            Assert.True(maxX < ScaffoldedLevel.Width && minY > 0f, $"the level's limits: x {minX}..{maxX}, y {minY}..{maxY}");
+        }
     }
 }
