@@ -1,7 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
-using System.Text;
 using Thicket.Engine;
 using Thicket.Game;
 using Thicket.Game.Enemies;
@@ -27,8 +25,6 @@ namespace Thicket.Tools
         public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N] [--sloppy [--seed N]] [--trace]";
 
         private const int GroundMask = 0x2000;
-        /// <summary>How long to keep recording after the level is finished, for the end screen to count and save.</summary>
-        private const int FramesAfterFinish = 60 * 7;
 
         public int Run(string[] args)
         {
@@ -41,21 +37,15 @@ namespace Thicket.Tools
             int si = Array.IndexOf(args, "--seconds");
             if (si >= 0 && si + 1 < args.Length) limitFrames = 60 * int.Parse(args[si + 1], System.Globalization.CultureInfo.InvariantCulture);
 
-            var store = new MemorySettingsStore();
-            int level = ParseLevel(args[0]);
-            store.SetInt("TOTAL_LEVEL_UNLOCK", level);
-            store.SetInt("CURRENT_LEVEL", level);
-            using var host = new HeadlessHost(0, store, GameSetup.Register);
-            if (!host.LoadScene(args[0])) { Console.Error.WriteLine($"autopilot: {args[0]} did not load"); return 1; }
-
             bool sloppy = Array.IndexOf(args, "--sloppy") >= 0, trace = Array.IndexOf(args, "--trace") >= 0;
             // The sloppy pilot's hesitations are random; another seed gives another careful run.
             int seed = 7, gi = Array.IndexOf(args, "--seed");
             if (gi >= 0 && gi + 1 < args.Length) seed = int.Parse(args[gi + 1], System.Globalization.CultureInfo.InvariantCulture);
-            var script = new StringBuilder();
-            script.Append(sloppy
-                ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step.\n"
-                : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.\n");
+            using var run = PilotRun.Open("autopilot", args[0], sloppy
+                ? $"# {args[0]}: a careful, slower run recorded by the autopilot (--sloppy --seed {seed}); finishes the level with --fixed-step."
+                : $"# {args[0]}: recorded by the autopilot; finishes the level with --fixed-step.");
+            if (run == null) return 1;
+            var host = run.Host;
             var pilot = new Pilot(sloppy ? new Hesitation(seed) : null);
             // In a spider's lair a pilot of its own fights it.
             var spider = new SpiderPilot(sloppy ? seed : (int?)null) { Trace = trace };
@@ -69,53 +59,16 @@ namespace Thicket.Tools
                 else if (spider.InCharge && spider.ShouldTakeOver(player)) events = spider.Decide(player, null);
                 else if (spider.ShouldTakeOver(player)) events = spider.Decide(player, pilot.ReleaseAll());
                 else events = pilot.Decide(player);
-                foreach (var (down, key) in events)
-                {
-                    host.Runtime.Input.SetKey(key, down);
-                    script.Append($"{frame} {(down ? "down" : "up")} {key}\n");
-                }
+                run.Press(frame, events);
                 host.Step(1);
                 if (trace && player != null && frame % 10 == 0)
                     Console.Error.WriteLine($"{frame} x={player.transform.position.X:0.0} y={player.transform.position.Y:0.0} health={player.GetComponent<InforStrength>()?.currentHealth} grounded={player.grounded}");
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Ending) finishedAt = frame;
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Losing)
-                {
-                    File.WriteAllText(args[1] + ".unfinished", script.ToString());
-                    Console.Error.WriteLine($"autopilot: the pilot died at frame {frame}, x = {pilot.LastX:0.0}");
-                    return 1;
-                }
-                if (finishedAt >= 0 && frame >= finishedAt + FramesAfterFinish)
-                {
-                    script.Append($"{frame + 1} quit\n");
-                    script.Insert(script.ToString().IndexOf('\n') + 1, ExpectLine(store, level));
-                    File.WriteAllText(args[1], script.ToString());
-                    Console.WriteLine($"{args[1]}: finished at frame {finishedAt} ({finishedAt / 60f:0.0} s), {frame} frames");
-                    return 0;
-                }
+                    return run.KeepUnfinished(args[1], $"autopilot: the pilot died at frame {frame}, x = {pilot.LastX:0.0}");
+                if (finishedAt >= 0 && frame >= finishedAt + PilotRun.FramesAfterFinish) return run.Save(args[1], frame, finishedAt);
             }
-            // The unfinished run is kept beside the output, to be watched.
-            File.WriteAllText(args[1] + ".unfinished", script.ToString());
-            Console.Error.WriteLine($"autopilot: not finished after {limitFrames} frames, x = {pilot.LastX:0.0}");
-            return 1;
-        }
-
-        private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
-
-        /// <summary>The "# expect:" line the replay tests pin: the stars, score, gold and the items
-        /// the run left in the store.</summary>
-        public static string ExpectLine(ISettingsStore store, int level)
-        {
-            var items = new List<string>();
-            foreach (var key in ItemKeys)
-                if (store.HasKey(key) && store.GetInt(key) != 0) items.Add($"{key}={store.GetInt(key)}");
-            items.Sort(StringComparer.Ordinal);
-            return $"# expect: stars={store.GetInt("Level " + level)} score={store.GetInt("SCORE")} gold={store.GetInt("GOLD")} items={string.Join(",", items)}\n";
-        }
-
-        private static int ParseLevel(string scene)
-        {
-            var digits = scene.Substring(scene.Length - 2);
-            return int.TryParse(digits, out var n) ? n : 1;
+            return run.KeepUnfinished(args[1], $"autopilot: not finished after {limitFrames} frames, x = {pilot.LastX:0.0}");
         }
 
         /// <summary>Holds right; presses jump for a few frames at a wall, a gap, a hazard or a plank

@@ -1,7 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
-using System.Text;
 using Thicket.Engine;
 using Thicket.Game;
 using Thicket.Game.Bosses;
@@ -27,7 +25,6 @@ namespace Thicket.Tools
         public string Summary => "record an input script that beats the flying boss and finishes its level: boss-pilot LEVEL OUT.txt [--sloppy] [--trace]";
 
         private const int GroundMask = 0x2000;
-        private const int FramesAfterFinish = 60 * 7;
 
         public int Run(string[] args)
         {
@@ -37,29 +34,18 @@ namespace Thicket.Tools
                 return 2;
             }
             bool sloppy = Array.IndexOf(args, "--sloppy") >= 0, trace = Array.IndexOf(args, "--trace") >= 0;
-            int level = int.Parse(args[0].Substring(args[0].Length - 2), System.Globalization.CultureInfo.InvariantCulture);
-            var store = new MemorySettingsStore();
-            store.SetInt("TOTAL_LEVEL_UNLOCK", level);
-            store.SetInt("CURRENT_LEVEL", level);
-            using var host = new HeadlessHost(0, store, GameSetup.Register);
-            if (!host.LoadScene(args[0])) { Console.Error.WriteLine($"boss-pilot: {args[0]} did not load"); return 1; }
-
-            var script = new StringBuilder();
-            script.Append(sloppy
-                ? $"# {args[0]}: a slower run that takes hits, recorded by the boss pilot (--sloppy); finishes the level with --fixed-step.\n"
-                : $"# {args[0]}: recorded by the boss pilot; beats the beetle and finishes the level with --fixed-step.\n");
+            using var run = PilotRun.Open("boss-pilot", args[0], sloppy
+                ? $"# {args[0]}: a slower run that takes hits, recorded by the boss pilot (--sloppy); finishes the level with --fixed-step."
+                : $"# {args[0]}: recorded by the boss pilot; beats the beetle and finishes the level with --fixed-step.");
+            if (run == null) return 1;
+            var host = run.Host;
             var pilot = new Pilot(sloppy);
             int finishedAt = -1;
             for (int frame = 1; frame <= 60 * 240; frame++)
             {
                 var manager = host.Get<GameManager>();
                 var player = host.Get<PlayerController>();
-                var events = pilot.Decide(player, finishedAt >= 0);
-                foreach (var (down, key) in events)
-                {
-                    host.Runtime.Input.SetKey(key, down);
-                    script.Append($"{frame} {(down ? "down" : "up")} {key}\n");
-                }
+                run.Press(frame, pilot.Decide(player, finishedAt >= 0));
                 host.Step(1);
                 if (trace && player != null && frame % 10 == 0)
                 {
@@ -69,23 +55,10 @@ namespace Thicket.Tools
                 }
                 if (finishedAt < 0 && manager != null && manager.state == GameManager.StateGame.Ending) finishedAt = frame;
                 if (host.ActiveScene.name != args[0] || (manager != null && manager != host.Get<GameManager>()))
-                {
-                    File.WriteAllText(args[1] + ".unfinished", script.ToString());
-                    Console.Error.WriteLine($"boss-pilot: the level started over at frame {frame} (the player died)");
-                    return 1;
-                }
-                if (finishedAt >= 0 && frame >= finishedAt + FramesAfterFinish)
-                {
-                    script.Append($"{frame + 1} quit\n");
-                    script.Insert(script.ToString().IndexOf('\n') + 1, AutopilotTool.ExpectLine(store, level));
-                    File.WriteAllText(args[1], script.ToString());
-                    Console.WriteLine($"{args[1]}: finished at frame {finishedAt} ({finishedAt / 60f:0.0} s), {frame} frames");
-                    return 0;
-                }
+                    return run.KeepUnfinished(args[1], $"boss-pilot: the level started over at frame {frame} (the player died)");
+                if (finishedAt >= 0 && frame >= finishedAt + PilotRun.FramesAfterFinish) return run.Save(args[1], frame, finishedAt);
             }
-            File.WriteAllText(args[1] + ".unfinished", script.ToString());
-            Console.Error.WriteLine($"boss-pilot: not finished after four minutes, {pilot.Doing}");
-            return 1;
+            return run.KeepUnfinished(args[1], $"boss-pilot: not finished after four minutes, {pilot.Doing}");
         }
 
         private sealed class Pilot

@@ -23,6 +23,21 @@ namespace Thicket.Tests.Game.Items
             return (arena, enemy, crate);
         }
 
+        /// <summary>Steps until the thrown boomerang is caught (asserting it is, within 5 s) and
+        /// returns the farthest x it reached.</summary>
+        private static float FlyBoomerang(CombatArena arena)
+        {
+            var boomerang = arena.Combat.bumerang;
+            float farthest = 0f;
+            for (int i = 0; i < 300 && boomerang.gameObject.activeSelf; i++)
+            {
+                arena.Host.Step();
+                if (boomerang.gameObject.activeSelf) farthest = System.MathF.Max(farthest, boomerang.transform.position.X);
+            }
+            Assert.False(boomerang.gameObject.activeSelf);
+            return farthest;
+        }
+
         [Fact]
         public void ARockPassesACrateAndStopsAtTheFirstEnemy_whichLosesOne()
         {
@@ -47,14 +62,7 @@ namespace Thicket.Tests.Game.Items
             var (arena, enemy, _) = Throw("BUMERANG", 3, 4f, 5f, 2f, 3f);
             using (arena)
             {
-                var boomerang = arena.Combat.bumerang;
-                float farthest = 0f;
-                for (int i = 0; i < 300 && boomerang.gameObject.activeSelf; i++)
-                {
-                    arena.Host.Step();
-                    if (boomerang.gameObject.activeSelf) farthest = System.MathF.Max(farthest, boomerang.transform.position.X);
-                }
-                Assert.False(boomerang.gameObject.activeSelf);
+                float farthest = FlyBoomerang(arena);
                 Assert.Equal(3f, enemy.currentHealth);
                 Assert.InRange(farthest, 6.5f, 7.6f);
                 Assert.Equal(4, arena.Item("BUMERANG").Get_AmountSkill);
@@ -110,7 +118,7 @@ namespace Thicket.Tests.Game.Items
             arena.Host.StepSeconds(0.3f);
             Assert.False(bomb.gameObject.activeSelf);
         }
-            [Fact]
+        [Fact]
         public void ABoomerangThatMeetsAWallOnItsWayOutTurnsBackAtOnce()
         {
             using var arena = new CombatArena(new Dictionary<string, int> { ["BUMERANG"] = 1 }, a =>
@@ -121,14 +129,7 @@ namespace Thicket.Tests.Game.Items
             });
             arena.SwitchSkill(3);
             arena.TapAttack();
-            var boomerang = arena.Combat.bumerang;
-            float farthest = 0f;
-            for (int i = 0; i < 300 && boomerang.gameObject.activeSelf; i++)
-            {
-                arena.Host.Step();
-                if (boomerang.gameObject.activeSelf) farthest = System.MathF.Max(farthest, boomerang.transform.position.X);
-            }
-            Assert.False(boomerang.gameObject.activeSelf);
+            float farthest = FlyBoomerang(arena);
             Assert.InRange(farthest, 1.5f, 3f);
         }
 
