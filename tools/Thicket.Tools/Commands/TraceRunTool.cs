@@ -45,16 +45,12 @@ namespace Thicket.Tools
             var script = planned ? null : InputScript.Load(args[1]);
             int wi = Array.IndexOf(args, "--write");
             string write = wi >= 0 && wi + 1 < args.Length ? args[wi + 1] : null;
-            var written = new StringBuilder($"# {args[0]}: played from the plan {System.IO.Path.GetFileName(args[1])}; finishes with --fixed-step.\n");
             // After a plan's last step the run goes on, keys let go, this long at most.
             const int FramesAfterPlan = 60 * 20;
             int planDoneAt = -1;
-            int level = int.TryParse(args[0].Substring(args[0].Length - 2), out var n) ? n : 1;
-            var store = new MemorySettingsStore();
-            store.SetInt("TOTAL_LEVEL_UNLOCK", level);
-            store.SetInt("CURRENT_LEVEL", level);
-            using var host = new HeadlessHost(0, store, GameSetup.Register);
-            if (!host.LoadScene(args[0])) { Console.Error.WriteLine($"trace-run: {args[0]} did not load"); return 1; }
+            using var run = PilotRun.Open("trace-run", args[0], $"# {args[0]}: played from the plan {System.IO.Path.GetFileName(args[1])}; finishes with --fixed-step.");
+            if (run == null) return 1;
+            var host = run.Host;
 
             var feeder = planned ? null : new InputScriptPlayer(script, host.Runtime);
             // The view a second ago, to tell whether what hit the player could have been seen coming.
@@ -74,11 +70,7 @@ namespace Thicket.Tools
                     var events = plan.Done ? plan.ReleaseAll() : plan.Next(frame + 1, before);
                     if (plan.Done && planDoneAt < 0) planDoneAt = frame;
                     if (planDoneAt >= 0 && frame - planDoneAt > FramesAfterPlan) break;
-                    foreach (var (down, key) in events)
-                    {
-                        host.Runtime.Input.SetKey(key, down);
-                        written.Append($"{frame + 1} {(down ? "down" : "up")} {key}\n");
-                    }
+                    run.Press(frame + 1, events);
                 }
                 else if (feeder.Frame > script.LastFrame || !feeder.ApplyNextFrame()) break;
                 host.Step();
@@ -132,19 +124,13 @@ namespace Thicket.Tools
             bool finished = ended.StartsWith("finished", StringComparison.Ordinal);
             if (finished)
             {
-                if (planned)
-                    foreach (var (down, key) in plan.ReleaseAll()) { host.Runtime.Input.SetKey(key, down); written.Append($"{frame + 1} up {key}\n"); }
+                if (planned) run.Press(frame + 1, plan.ReleaseAll());
                 host.Step(60 * 7);
             }
-            string expect = AutopilotTool.ExpectLine(store, level);
-            Console.WriteLine($"{ended}; {expect.TrimEnd()}");
-            if (write != null)
-            {
-                written.Append($"{frame + (finished ? 60 * 7 : 0) + 1} quit\n");
-                if (finished) written.Insert(written.ToString().IndexOf('\n') + 1, expect);
-                System.IO.File.WriteAllText(write, written.ToString());
-            }
-            return 0;
+            Console.WriteLine($"{ended}; {PilotRun.ExpectLine(run.Store, run.Level).TrimEnd()}");
+            if (write == null) return 0;
+            if (finished) return run.Save(write, frame + 60 * 7, frame);
+            return run.KeepUnfinished(write, $"trace-run: {ended}");
         }
 
         /// <summary>Whether a point could be seen in a view: outside it, or behind the HUD's corners
