@@ -17,7 +17,7 @@ namespace Thicket.Tools
     public sealed class TraceRunTool : ITool
     {
         public string Name => "trace-run";
-        public string Summary => "play a script or a plan into a level and trace it: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--write OUT.txt]";
+        public string Summary => "play a script or a plan into a level and trace it: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--watch NAME] [--write OUT.txt]";
 
         /// <summary>How far from the player an object is named as a hit's possible source.</summary>
         private const float NearbyRadius = 2.5f;
@@ -26,7 +26,7 @@ namespace Thicket.Tools
         {
             if (args.Length < 2)
             {
-                Console.Error.WriteLine("usage: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--write OUT.txt]");
+                Console.Error.WriteLine("usage: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--watch NAME] [--write OUT.txt]");
                 return 2;
             }
             int every = 30, ei = Array.IndexOf(args, "--every");
@@ -39,6 +39,9 @@ namespace Thicket.Tools
                 var xy = args[ai + 1].Split(',');
                 at = new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
             }
+            // --watch adds, to each traced line, where the objects whose names start so stand and whether they are in sight.
+            int wa = Array.IndexOf(args, "--watch");
+            string watch = wa >= 0 && wa + 1 < args.Length ? args[wa + 1] : null;
             // A plan (see PlayPlan) is played against the game and its keys written as a script.
             bool planned = args[1].EndsWith(".plan", StringComparison.Ordinal);
             var plan = planned ? new PlayPlan(args[1]) : null;
@@ -117,6 +120,7 @@ namespace Thicket.Tools
                     var time = host.Get<TimeGame>();
                     Console.WriteLine(FormattableString.Invariant(
                         $"{frame,6} x={p.X:0.00} y={p.Y:0.00} health={health:0.#} {(player.grounded ? "ground" : "air")} {player.enviroment} time={time?.end} gold={manager.gold_current_level} state={manager.state}"));
+                    if (watch != null && camera != null) Console.WriteLine(Watched(host, watch, camera.viewBounds));
                 }
                 if (host.Get<TimeGame>() is { checkCount: false, checkTimeBonus: false, end: < 1 }) { ended = $"time up at frame {frame}, x={p.X:0.00} y={p.Y:0.00}"; break; }
             }
@@ -141,6 +145,20 @@ namespace Thicket.Tools
             float fx = (q.X - view.min.X) / view.size.X, fy = (view.max.Y - q.Y) / view.size.Y;
             if ((fx < 0.26f && fy < 0.27f) || (fx > 0.73f && fy < 0.19f)) return " UNDER-HUD";
             return "";
+        }
+
+        /// <summary>Each active object whose name starts with <paramref name="prefix"/>: where it stands and whether it is in sight.</summary>
+        private static string Watched(HeadlessHost host, string prefix, Bounds view)
+        {
+            var sb = new StringBuilder("       watch:");
+            foreach (var collider in host.GetAll<Collider2D>())
+            {
+                var go = collider.gameObject;
+                if (!go.name.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                var q = go.transform.position;
+                sb.Append(FormattableString.Invariant($" {go.name}({q.X:0.0},{q.Y:0.0}){Sight(view, q)}"));
+            }
+            return sb.ToString();
         }
 
         /// <summary>The active objects with a collider near the player, nearest first, each marked
