@@ -152,6 +152,7 @@ namespace Thicket.Engine
                     Log.Error($"Exception drawing the overlay {o.GetType().Name}: {e}");
                 }
             }
+            HiddenQuads.Cull(list, Screen.Width, Screen.Height);
         }
 
         /// <summary>Insertion sort by layer, order, creation: the order barely changes from frame to

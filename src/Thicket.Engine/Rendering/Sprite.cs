@@ -26,6 +26,9 @@ namespace Thicket.Engine
         public int ContentHeight { get; private set; }
         /// <summary>Every pixel of the shown part is fully opaque.</summary>
         public bool Opaque { get; private set; }
+        /// <summary>How many rows at the bottom of the shown part are fully opaque across it (a
+        /// strip of hills' solid foot): drawn without blending, and hiding what lies behind.</summary>
+        public int SolidRows { get; private set; }
 
         public Sprite(string name, Texture texture, int x, int y, int width, int height, Vector2 pivot, float pixelsPerUnit)
         {
@@ -40,13 +43,14 @@ namespace Thicket.Engine
 
         /// <summary>Says which part of the rectangle shows anything (an empty part: none), and
         /// whether all of that part is opaque.</summary>
-        public void SetContent(int x, int y, int width, int height, bool opaque)
+        public void SetContent(int x, int y, int width, int height, bool opaque, int solidRows = 0)
         {
             ContentX = Math.Clamp(x, 0, Width);
             ContentY = Math.Clamp(y, 0, Height);
             ContentWidth = Math.Clamp(width, 0, Width - ContentX);
             ContentHeight = Math.Clamp(height, 0, Height - ContentY);
             Opaque = opaque;
+            SolidRows = opaque ? ContentHeight : Math.Clamp(solidRows, 0, ContentHeight);
         }
 
         /// <summary>Works out <see cref="SetContent"/> from the texture's pixels, which must still
@@ -71,15 +75,24 @@ namespace Thicket.Engine
                     maxY = y;
                 }
             }
-            if (maxX < 0) SetContent(0, 0, 0, 0, false);
-            else SetContent(minX, minY, maxX - minX + 1, maxY - minY + 1, opaque);
+            if (maxX < 0) { SetContent(0, 0, 0, 0, false); return; }
+            // Rows fully opaque across the shown part, counted up from its bottom.
+            int solid = 0;
+            for (int y = maxY; y >= minY; y--, solid++)
+            {
+                int row = (Y + y) * stride + X * 4 + 3;
+                bool full = true;
+                for (int x = minX; x <= maxX && full; x++) full = px[row + x * 4] == 255;
+                if (!full) break;
+            }
+            SetContent(minX, minY, maxX - minX + 1, maxY - minY + 1, opaque, solid);
         }
 
         /// <summary>The same pixels under another name and pivot, with what the art said of them.</summary>
         public Sprite WithPivot(string newName, Vector2 newPivot)
         {
             var s = new Sprite(newName, texture, X, Y, Width, Height, newPivot, pixelsPerUnit);
-            s.SetContent(ContentX, ContentY, ContentWidth, ContentHeight, Opaque);
+            s.SetContent(ContentX, ContentY, ContentWidth, ContentHeight, Opaque, SolidRows);
             return s;
         }
 

@@ -56,7 +56,10 @@ namespace Thicket.Engine
             if (drawMode == SpriteDrawMode.Simple)
             {
                 bool opaque = s.Opaque && tint.a >= 1f;
-                if (!s.Trimmed)
+                // A solid foot goes apart from the rest, unblended (upright pictures only, so that
+                // it stays the bottom of the quad).
+                int solid = opaque || flipY || tint.a < 1f ? 0 : s.SolidRows;
+                if (!s.Trimmed && solid == 0)
                 {
                     b.AddQuad(f, x0, y0, x1, y1, flipX, flipY, s.texture, s.X, s.Y, s.Width, s.Height, tint, opaque);
                     return;
@@ -64,14 +67,21 @@ namespace Thicket.Engine
                 // Only the part with anything to show: the same pixels land where they would.
                 if (s.ContentWidth == 0 || s.ContentHeight == 0) return;
                 float kx = (x1 - x0) / s.Width, ky = (y1 - y0) / s.Height;
-                b.AddQuad(f, x0 + s.ContentX * kx, y1 - (s.ContentY + s.ContentHeight) * ky, x0 + (s.ContentX + s.ContentWidth) * kx, y1 - s.ContentY * ky,
-                    flipX, flipY, s.texture, s.X + s.ContentX, s.Y + s.ContentY, s.ContentWidth, s.ContentHeight, tint, opaque);
+                float cx0 = x0 + s.ContentX * kx, cx1 = x0 + (s.ContentX + s.ContentWidth) * kx;
+                float cy0 = y1 - (s.ContentY + s.ContentHeight) * ky, cy1 = y1 - s.ContentY * ky;
+                int top = s.ContentHeight - solid;
+                if (top > 0)
+                    b.AddQuad(f, cx0, cy0 + solid * ky, cx1, cy1, flipX, flipY, s.texture, s.X + s.ContentX, s.Y + s.ContentY, s.ContentWidth, top, tint, opaque);
+                if (solid > 0)
+                    b.AddQuad(f, cx0, cy0, cx1, cy0 + solid * ky, flipX, flipY, s.texture, s.X + s.ContentX, s.Y + s.ContentY + top, s.ContentWidth, solid, tint, true);
                 return;
             }
             // Tiles run from the top-left corner, so a strip keeps the top of its sprite (the grass)
             // and the last column and row are cut short.
             var tile = s.size;
             if (tile.X <= 0f || tile.Y <= 0f) return;
+            // A tile cut short shows part of the same picture: opaque when all of it is.
+            bool solidTiles = s.Opaque && tint.a >= 1f;
             int columns = Math.Max(0, (int)MathF.Ceiling((x1 - x0) / tile.X - 1e-4f));
             int rows = Math.Max(0, (int)MathF.Ceiling((y1 - y0) / tile.Y - 1e-4f));
             for (int row = 0; row < rows; row++)
@@ -84,7 +94,7 @@ namespace Thicket.Engine
                     float tx0 = x0 + col * tile.X;
                     float tx1 = MathF.Min(x1, tx0 + tile.X);
                     float srcW = s.Width * (tx1 - tx0) / tile.X;
-                    b.AddQuad(f, tx0, ty0, tx1, ty1, flipX, flipY, s.texture, s.X, s.Y, srcW, srcH, tint);
+                    b.AddQuad(f, tx0, ty0, tx1, ty1, flipX, flipY, s.texture, s.X, s.Y, srcW, srcH, tint, solidTiles);
                 }
             }
         }

@@ -41,6 +41,8 @@ namespace Thicket.Engine
             int r0 = Math.Max(0, (int)MathF.Floor(origin.Y + height - view.max.Y) - 1);
             int r1 = Math.Min(height - 1, (int)MathF.Ceiling(origin.Y + height - view.min.Y));
             var f = b.FrameOf(Matrix3x2.CreateTranslation(origin));
+            // Wholly opaque tiles (the ground's inside) are drawn unblended and hide what is behind.
+            bool opaque = color.a >= 1f;
             for (int row = r0; row <= r1; row++)
             {
                 float y0 = height - 1 - row;
@@ -50,7 +52,7 @@ namespace Thicket.Engine
                     if (s == null) continue;
                     // Sprites taller than a cell (grass tufts) rise above it from its bottom edge.
                     float w = s.Width / s.pixelsPerUnit, h = s.Height / s.pixelsPerUnit;
-                    b.AddQuad(f, col, y0, col + w, y0 + h, false, false, s.texture, s.X, s.Y, s.Width, s.Height, color);
+                    b.AddQuad(f, col, y0, col + w, y0 + h, false, false, s.texture, s.X, s.Y, s.Width, s.Height, color, opaque && s.Opaque);
                 }
             }
         }
