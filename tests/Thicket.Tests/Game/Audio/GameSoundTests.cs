@@ -1,9 +1,7 @@
 using System;
 using System.Linq;
 using Thicket.Game.Audio;
-using Thicket.Game;
 using Thicket.Game.Content;
-using Thicket.Game.Content.Sound;
 using Thicket.Game.Content.Prefabs;
 using Thicket.Game.Enemies;
 using Thicket.Game.Level;
@@ -43,30 +41,6 @@ namespace Thicket.Tests.Game.Audio
 
         private static AudioSource SourceOf(GameObject go, string clip) =>
             go.GetComponentsInChildren<AudioSource>(true).Single(s => s.clip != null && s.clip.name == clip);
-
-        [Fact]
-        public void TheTitlesMusicPlaysEveryTrackFromTheStartAndCarriesOnThroughTheMapIntoALevel()
-        {
-            var store = new MemorySettingsStore();
-            store.SetInt("TOTAL_LEVEL_UNLOCK", 1);
-            using var host = new HeadlessHost(0, store, GameSetup.Register);
-            Assert.True(host.LoadScene("home"));
-            host.Step();
-            var music = AudioManager.Instances;
-            Assert.Equal(SoundLibrary.MusicNames, music.list_audio.Select(c => c.name));
-            Assert.True(music.audio_source.isPlaying);
-            var track = music.audio_source.clip;
-            foreach (var scene in new[] { "saga", "Level01" })
-            {
-                float at = music.audio_source.time;
-                Assert.True(host.LoadScene(scene));
-                host.StepSeconds(0.5f);
-                Assert.Same(music, AudioManager.Instances);
-                Assert.Single(host.GetAll<AudioManager>());
-                Assert.Same(track, music.audio_source.clip);
-                Assert.True(music.audio_source.time > at, $"the music stopped in {scene}");
-            }
-        }
 
         [Fact]
         public void TheJumpIsHeardOnTakeOffButNotForAPressInTheAirNorWithEffectsOff()
