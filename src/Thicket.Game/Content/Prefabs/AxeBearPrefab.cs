@@ -42,7 +42,7 @@ namespace Thicket.Game.Content.Prefabs
             EnemyParts.AddStandingBox(go, BodySize);
 
             // Child 0: the axe (the removal of a plain enemy hides nothing, so its order is free).
-            var axeObject = new GameObject("Axe", go.transform) { layer = EnemyParts.EnemyLayer };
+            var axeObject = new GameObject("Axe", go.transform) { layer = GameLayers.Enemy };
             axeObject.transform.localPosition = AxeRest;
             var axeSprite = axeObject.AddComponent<SpriteRenderer>();
             axeSprite.sprite = SpriteLibrary.Get("axe_spin_0");

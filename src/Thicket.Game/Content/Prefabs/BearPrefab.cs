@@ -52,7 +52,7 @@ namespace Thicket.Game.Content.Prefabs
             Detector(go, "Sight", SightSize, 0f);
             Detector(go, "Reach", ReachSize, ReachAhead);
 
-            var swordObject = new GameObject("Sword", go.transform) { layer = EnemyParts.EnemyLayer };
+            var swordObject = new GameObject("Sword", go.transform) { layer = GameLayers.Enemy };
             var swordBox = swordObject.AddComponent<BoxCollider2D>();
             swordBox.isTrigger = true;
             swordBox.size = SwordSize;
@@ -103,7 +103,7 @@ namespace Thicket.Game.Content.Prefabs
 
         private static void Detector(GameObject bear, string name, Vector2 size, float ahead)
         {
-            var go = new GameObject(name, bear.transform) { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject(name, bear.transform) { layer = GameLayers.Enemy };
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
             box.size = size;

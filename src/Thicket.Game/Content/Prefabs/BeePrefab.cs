@@ -45,7 +45,7 @@ namespace Thicket.Game.Content.Prefabs
             box.size = BodySize;
 
             // Child 0: sight.
-            var sight = new GameObject("Sight", go.transform) { layer = EnemyParts.EnemyLayer };
+            var sight = new GameObject("Sight", go.transform) { layer = GameLayers.Enemy };
             sight.transform.localPosition = new Vector2(0f, -SightBelow);
             var sightBox = sight.AddComponent<BoxCollider2D>();
             sightBox.isTrigger = true;

@@ -36,7 +36,7 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject("Player") { tag = "Player", layer = 9 };
+            var go = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
             go.transform.position = ctx.Bottom;
 
             var sprite = go.AddComponent<SpriteRenderer>();
@@ -93,7 +93,7 @@ namespace Thicket.Game.Content.Prefabs
             ground.offset = -0.05f;
 
             // Child 1: the weapon, whose collider the attack states switch on.
-            var weapon = new GameObject("Weapon", go.transform) { tag = "WeaponPlayer", layer = 9 };
+            var weapon = new GameObject("Weapon", go.transform) { tag = "WeaponPlayer", layer = GameLayers.Player };
             weapon.transform.localPosition = new Vector2(0.55f, 0.75f);
             var blade = weapon.AddComponent<PolygonCollider2D>();
             blade.points = new[] { new Vector2(-0.2f, -0.5f), new Vector2(0.75f, -0.35f), new Vector2(0.85f, 0.35f), new Vector2(-0.2f, 0.6f) };
