@@ -71,6 +71,8 @@ namespace Thicket.Game.Content
             controller.AddComponent<ItemManager>();
             var manager = controller.AddComponent<GameManager>();
             var timer = controller.AddComponent<TimeGame>();
+            // The pause panel and the cards over a level hold its sounds along with its time.
+            controller.AddComponent<SoundsHoldWithTime>();
 
             Prefabs.CombatPools.Build(root.transform);
             Prefabs.EnemyPools.Build(root.transform);

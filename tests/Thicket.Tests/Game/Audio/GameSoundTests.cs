@@ -157,6 +157,39 @@ namespace Thicket.Tests.Game.Audio
             Assert.Equal(0, Starts(f.Host, buzz.source, 3f));
         }
 
+        [Fact]
+        public void UnderThePausePanelTheWorldsSoundsHoldWhereTheyAreWhileTheInterfaceAndTheMusicSound()
+        {
+            using var arena = new CombatArena();
+            var roar = AudioSwitchTests.Effect("roar", 3f);
+            var later = AudioSwitchTests.Effect("later", 3f);
+            // A button's click, on the interface.
+            var click = AudioSwitchTests.Effect("click", 0.5f);
+            click.gameObject.AddComponent<RectTransform>();
+            var music = AudioManager.Instances.audio_source;
+            AudioManager.PlayEffect(roar);
+            arena.Host.StepSeconds(0.5f);
+
+            arena.Host.Get<PauseGame>().StopGame();
+            Assert.Equal(0f, Time.timeScale);
+            arena.Host.Step();
+            float at = roar.time;
+            AudioManager.PlayEffect(later);
+            AudioManager.PlayEffect(click);
+            arena.Host.Step();
+            Assert.True(click.isPlaying, "the panel's click is held");
+            Assert.False(later.isPlaying, "a world sound started under the panel sounds");
+            arena.Host.StepSeconds(1f);
+            Assert.False(roar.isPlaying);
+            Assert.Equal(at, roar.time, 3);
+            Assert.True(music.isPlaying);
+
+            Time.timeScale = 1f;
+            arena.Host.StepSeconds(0.5f);
+            Assert.True(roar.isPlaying && later.isPlaying);
+            Assert.InRange(roar.time, at + 0.4f, at + 0.6f);
+        }
+
         [Theory]
         // the level's time limit, the warnings heard as it runs out
         [InlineData(14f, 2)]
