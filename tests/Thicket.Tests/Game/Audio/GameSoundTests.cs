@@ -157,6 +157,29 @@ namespace Thicket.Tests.Game.Audio
             Assert.Equal(0, Starts(f.Host, buzz.source, 3f));
         }
 
+        [Theory]
+        [InlineData("LavaZone")]
+        [InlineData("LavaRiver")]
+        public void LavaBubblesOnlyWithinEarshotOfItsNearestEdgeNotAllOverTheLevel(string prefab)
+        {
+            using var f = new GameFixture();
+            GameObject player = null, lava = null;
+            f.Build(() =>
+            {
+                AudioSwitchTests.Manager(AudioSwitchTests.Clip("music", 60f));
+                player = new GameObject("Player") { tag = "Player" };
+                player.transform.position = new Vector2(70f, 1f);
+                lava = PrefabRegistry.Find(prefab).Build(new PrefabContext { Name = prefab, Position = new Vector2(10f, 0f), Size = new Vector2(30f, 1f) });
+            });
+            var bubbles = SourceOf(lava, "lava_bubble");
+            Assert.Equal(0, Starts(f.Host, bubbles, 3f));
+
+            // Beside the pool's end, far from its middle: heard, now and then.
+            var edge = lava.GetComponent<BoxCollider2D>().bounds.max.X;
+            player.transform.position = new Vector2(edge + 2f, 1f);
+            Assert.InRange(Starts(f.Host, bubbles, 3.3f), 2, 4);
+        }
+
         [Fact]
         public void UnderThePausePanelTheWorldsSoundsHoldWhereTheyAreWhileTheInterfaceAndTheMusicSound()
         {
