@@ -30,6 +30,7 @@ namespace Thicket.Game.Content.Interface
             KeyHint(box.transform, "KeyReplay", -90f, 23f, "[R]");
             KeyHint(box.transform, "KeyMap", 90f, 23f, "[ENTER]");
             BindKeys(Key.R, "Replay");
+            BindBack("Map");
             // Enter and the pad's A press the selected button, the map at first.
             UiKit.Navigable(screen, over.btMap);
             over.audioOver = Sounds.Add(screen, "game_over");
@@ -75,6 +76,7 @@ namespace Thicket.Game.Content.Interface
             KeyHint(second.transform, "KeyReplay", -110f, 2f, "[R]");
             KeyHint(second.transform, "KeyNext", 110f, 2f, "[ENTER]");
             BindKeys(Key.R, "Replay");
+            BindBack("Next");
             // Enter and the pad's A press the selected button, the next level at first.
             UiKit.Navigable(screen, next);
             second.SetActive(false);
@@ -130,6 +132,13 @@ namespace Thicket.Game.Content.Interface
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);
+
+        /// <summary>The back key (Escape, the pad's B) leaves a result screen for the map, by <paramref name="button"/>.</summary>
+        private static void BindBack(string button)
+        {
+            BindKeys(Key.Escape, button);
+            BindKeys(Key.PadB, button);
+        }
 
         /// <summary>A row of three stars, the first <paramref name="earned"/> filled.</summary>
         private static GameObject Stars(Transform box, int earned)
