@@ -29,8 +29,6 @@ namespace Thicket.Game.Bosses
         public const float POS_DROP__SMALL_SPIDE = 6.8f;
         /// <summary>The floor line the pooled bullets are aimed at.</summary>
         public const float FLOOR_LINE = -1f;
-        /// <summary>The ground ray sees the canopy's layer only.</summary>
-        public const int CanopyMask = 0x800;
 
         public float distanceDetectPlayer = 9.0f;
         public Transform player;
@@ -174,7 +172,7 @@ namespace Thicket.Game.Bosses
                 cur_state_boss = State.caculateSpawn;
             }
             if (rayFromGround == null) return;
-            rayHit = Physics2D.Raycast(rayFromGround.position, Vector2.UnitY, 0.75f, CanopyMask);
+            rayHit = Physics2D.Raycast(rayFromGround.position, Vector2.UnitY, 0.75f, GameLayers.CanopyMask);
             if (rayHit && rayHit.collider.CompareTag("Platform")) leafSpawnHitGrass?.SpawnLeaf();
         }
 

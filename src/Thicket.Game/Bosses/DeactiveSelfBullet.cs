@@ -13,8 +13,6 @@ namespace Thicket.Game.Bosses
     /// </summary>
     public class DeactiveSelfBullet : Behaviour
     {
-        /// <summary>The rays see the ground layer only.</summary>
-        public const int GroundMask = 0x2000;
         /// <summary>The ray directions in degrees: every way but straight down and down-right.</summary>
         public static readonly float[] RayAngles = { 0f, 45f, 90f, 135f, 180f, 225f };
         private static readonly Vector2[] RayDirections = Directions();
@@ -59,7 +57,7 @@ namespace Thicket.Game.Bosses
             // A bullet mirrored by a negative scale keeps rays of the same length, pointing out.
             float length = cirCol.radius * MathF.Abs(transform.lossyScale.X);
             for (int i = 0; i < listHit.Length; i++)
-                listHit[i] = Physics2D.Raycast(origin, RayDirections[i], length, GroundMask);
+                listHit[i] = Physics2D.Raycast(origin, RayDirections[i], length, GameLayers.GroundMask);
             for (int i = 0; i < listHit.Length; i++)
             {
                 if (!listHit[i]) continue;

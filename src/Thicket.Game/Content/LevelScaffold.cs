@@ -86,21 +86,24 @@ namespace Thicket.Game.Content
             return root;
         }
 
-        /// <summary>The tracks of a level's playlist: every track but the map's.</summary>
+        /// <summary>The tracks of a level opened on its own: every track but the map's.</summary>
         public static IEnumerable<string> LevelMusic
         {
             get { foreach (var name in SoundLibrary.MusicNames) if (name != "music_map") yield return name; }
         }
 
-        /// <summary>The music player, named so the sound switches find it; the first one lives on.</summary>
-        public static void BuildMusic()
+        /// <summary>The music player, named so the sound switches find it, playing a random track of
+        /// <paramref name="tracks"/> (the level tracks when none are given). The first one lives on
+        /// through every scene, so the playlist of the scene a run opens with is the run's: the title
+        /// and the map give every track, the map's calm tune among the level tunes.</summary>
+        public static void BuildMusic(IEnumerable<string> tracks = null)
         {
             var go = new GameObject("AudioManager");
             var source = go.AddComponent<AudioSource>();
             source.playOnAwake = false;
             source.volume = 0.55f;
             var manager = go.AddComponent<AudioManager>();
-            foreach (var name in LevelMusic) manager.list_audio.Add(SoundLibrary.Get(name));
+            foreach (var name in tracks ?? LevelMusic) manager.list_audio.Add(SoundLibrary.Get(name));
         }
 
         /// <summary>Links the interface, camera and controller to the level's player and doors.</summary>

@@ -11,8 +11,6 @@ namespace Thicket.Game.Content
     /// </summary>
     public static class TileLayerBuilder
     {
-        /// <summary>The physics layer of the ground.</summary>
-        public const int GroundLayer = 13;
         /// <summary>How thick a one-way platform's collider is, from the top of its tile.</summary>
         public const float OneWayThickness = 0.35f;
 
@@ -58,7 +56,7 @@ namespace Thicket.Game.Content
 
             foreach (var rect in TileRects.Merge(solid, w, h))
             {
-                var go = new GameObject("Ground", root) { tag = "Platform", layer = GroundLayer };
+                var go = new GameObject("Ground", root) { tag = "Platform", layer = GameLayers.Ground };
                 go.transform.position = new Vector2(rect.Col + rect.Width / 2f, h - rect.Row - rect.Height / 2f);
                 go.AddComponent<BoxCollider2D>().size = new Vector2(rect.Width, rect.Height);
             }
@@ -70,7 +68,7 @@ namespace Thicket.Game.Content
                 for (int c = 0; c < w; c++) rowCells[c] = oneway[row * w + c];
                 foreach (var rect in TileRects.Merge(rowCells, w, 1))
                 {
-                    var go = new GameObject("OneWayPlatform", root) { tag = "Platform", layer = GroundLayer };
+                    var go = new GameObject("OneWayPlatform", root) { tag = "Platform", layer = GameLayers.Ground };
                     go.transform.position = new Vector2(rect.Col + rect.Width / 2f, h - row - OneWayThickness / 2f);
                     var box = go.AddComponent<BoxCollider2D>();
                     box.size = new Vector2(rect.Width, OneWayThickness);

@@ -10,7 +10,6 @@ namespace Thicket.Game.Items
     /// </summary>
     public class BumerangProjectile : Behaviour
     {
-        public const int GroundMask = 0x2000;
         /// <summary>Height of the throw above the thrower's feet, and of the catch on the way back.</summary>
         public const float ThrowHeight = 1f, CatchHeight = 0.6f, TurnHeight = 0.7f;
 
@@ -86,8 +85,8 @@ namespace Thicket.Game.Items
         {
             if (cirCol == null || posSpawn == null) return;
             var centre = transform.TransformPoint(cirCol.offset);
-            if (!flipBum) _hit1 = Physics2D.OverlapCircle(centre, cirCol.radius + 0.1f, GroundMask);
-            else _hit2 = Physics2D.OverlapCircle(centre, cirCol.radius, GroundMask);
+            if (!flipBum) _hit1 = Physics2D.OverlapCircle(centre, cirCol.radius + 0.1f, GameLayers.GroundMask);
+            else _hit2 = Physics2D.OverlapCircle(centre, cirCol.radius, GameLayers.GroundMask);
             if (_hit1 == null) return;
             if (flipBum && _hit2 != null && _hit2.gameObject != _hit1.gameObject)
             {

@@ -11,8 +11,6 @@ namespace Thicket.Game.Items
     public class RockProjectile : Behaviour
     {
         public const float MaxFlightTime = 5f;
-        /// <summary>Only the ground layer stops a rock.</summary>
-        public const int GroundMask = 0x2000;
 
         public float speed = 2f;
         public GameObject rock;
@@ -54,7 +52,7 @@ namespace Thicket.Game.Items
         {
             if (cirCol == null || !gameObject.activeInHierarchy) return;
             var centre = transform.TransformPoint(cirCol.offset);
-            _hit = Physics2D.OverlapCircle(centre, cirCol.radius + 0.1f, GroundMask);
+            _hit = Physics2D.OverlapCircle(centre, cirCol.radius + 0.1f, GameLayers.GroundMask);
             if (_hit == null || !cirCol.enabled) return;
             if (particleRock != null)
             {

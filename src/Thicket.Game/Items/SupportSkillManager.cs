@@ -18,6 +18,9 @@ namespace Thicket.Game.Items
         public AudioSource audioSource;
         public AudioClip audioClip;
         public AudioClip audioHealth;
+        /// <summary>The armor's own activation sound (its shield rising); without one the armor
+        /// plays <see cref="audioClip"/> as the shoe does.</summary>
+        public AudioClip audioArmor;
 
         public override void Start()
         {
@@ -60,7 +63,7 @@ namespace Thicket.Game.Items
             audioSource = slot.UIitem != null ? slot.UIitem.GetComponent<AudioSource>() : null;
             if (audioSource != null)
             {
-                audioSource.clip = order == 0 ? audioHealth : audioClip;
+                audioSource.clip = order == 0 ? audioHealth : order == 2 && audioArmor != null ? audioArmor : audioClip;
                 AudioManager.PlayEffect(audioSource);
             }
         }

@@ -15,8 +15,6 @@ namespace Thicket.Game.Player
         public RaycastHit2D[] rayHits;
         public Vector2 rayPoints;
 
-        private const int GroundMask = 0x2000;
-
         public override void Start()
         {
             rid = transform.parent != null ? transform.parent.gameObject.GetComponent<RigidBody2D>() : null;
@@ -36,7 +34,7 @@ namespace Thicket.Game.Player
             for (int i = 0; i < 3; i++)
             {
                 rayPoints = transform.TransformPoint(new Vector2(center.X + (i - 1) * half, center.Y));
-                rayHits[i] = Physics2D.Raycast(rayPoints, Vector2.UnitY, offset, GroundMask);
+                rayHits[i] = Physics2D.Raycast(rayPoints, Vector2.UnitY, offset, GameLayers.GroundMask);
             }
             for (int i = 0; i < 3; i++)
             {

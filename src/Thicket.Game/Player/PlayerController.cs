@@ -24,6 +24,8 @@ namespace Thicket.Game.Player
         public GameObject moblie_controller;
         public GameManager gameManager;
         public AudioSource audio_water_hit;
+        /// <summary>The take-off sound of a jump from the ground (or in the air), played through the audio manager.</summary>
+        public AudioSource audio_jump;
         public bool grounded = true;
         public bool grounded_spring;
         public bool ground_plaform_move;
@@ -112,6 +114,7 @@ namespace Thicket.Game.Player
             if (grounded)
             {
                 rid.velocity = new Vector2(rid.velocity.X, Parameters.jumpHeight);
+                JumpSound();
                 return;
             }
             if (countJump != 0)
@@ -119,7 +122,13 @@ namespace Thicket.Game.Player
                 countJump++;
                 rid.velocity = new Vector2(rid.velocity.X, Parameters.jumpHeight);
                 if (countJump >= lepJump) countJump = 0;
+                JumpSound();
             }
+        }
+
+        private void JumpSound()
+        {
+            if (!playerDead) AudioManager.PlayEffect(audio_jump);
         }
 
         public void JumpRelease(object eventData = null)

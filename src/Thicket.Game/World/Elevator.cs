@@ -5,8 +5,6 @@ namespace Thicket.Game.World
     public class Elevator : Behaviour
     {
         public const float RANGE = 1.2f;
-        /// <summary>Layer the player is on while the cabin carries it.</summary>
-        private const int RidingLayer = 4;
 
         public Transform posConnect;
         /// <summary>Fraction per second by which the rope shortens.</summary>
@@ -50,7 +48,7 @@ namespace Thicket.Game.World
             var effector = gameObject.GetComponentInChildren<PlatformEffector2D>();
             if (effector != null) effector.enabled = false;
             player.SetParent(transform, true);
-            player.gameObject.layer = RidingLayer;
+            player.gameObject.layer = GameLayers.PlayerInElevator;
             activing = true;
         }
 

@@ -3,8 +3,6 @@ namespace Thicket.Game.World
     /// <summary>Keeps a rolling body, such as a boulder, sitting on the ground below it.</summary>
     public class RockDetectGround : Behaviour
     {
-        private const int GroundMask = 8192;
-
         public CircleCollider2D col;
         public Vector2 center_col;
         public RaycastHit2D hit;
@@ -16,7 +14,7 @@ namespace Thicket.Game.World
             if (col == null) return;
             float reach = col.radius * transform.localScale.X;
             center_col = transform.TransformPoint(col.offset);
-            hit = Physics2D.Raycast(center_col, -Vector2.UnitY, reach, GroundMask);
+            hit = Physics2D.Raycast(center_col, -Vector2.UnitY, reach, GameLayers.GroundMask);
             if (hit) transform.position = new Vector2(transform.position.X, hit.point.Y + reach);
         }
     }

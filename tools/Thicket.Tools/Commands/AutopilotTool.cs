@@ -24,8 +24,6 @@ namespace Thicket.Tools
         public string Name => "autopilot";
         public string Summary => "record an input script that finishes a level: autopilot LEVEL OUT.txt [--seconds N] [--sloppy [--seed N]] [--trace]";
 
-        private const int GroundMask = 0x2000;
-
         public int Run(string[] args)
         {
             if (args.Length < 2)
@@ -222,9 +220,9 @@ namespace Thicket.Tools
                 if (jump && ++jumpFrames >= 8) { list.Add((false, Key.Space)); jump = false; cooldown = 6; }
                 if (cooldown > 0) { cooldown--; return list; }
                 var head = feet + new Vector2(0f, 1.3f);
-                bool ceiling = Physics2D.Raycast(head, Vector2.UnitY, 1.0f, GroundMask);
+                bool ceiling = Physics2D.Raycast(head, Vector2.UnitY, 1.0f, GameLayers.GroundMask);
                 // A bank ends a little above the water; a rock to dive under goes on above the head.
-                bool rockAhead = Physics2D.Raycast(head + new Vector2(0.3f, 1.0f), Vector2.UnitX, 0.8f, GroundMask);
+                bool rockAhead = Physics2D.Raycast(head + new Vector2(0.3f, 1.0f), Vector2.UnitX, 0.8f, GameLayers.GroundMask);
                 if (!jump && !ceiling && !rockAhead)
                 {
                     list.Add((true, Key.Space));
@@ -241,9 +239,9 @@ namespace Thicket.Tools
                 foreach (var e in GameObject.FindObjectsOfType<Elevator>())
                     if (e.playerInElevator && (!e.activing || e.spr != null)) return true;
                 if (OnMovingGround(feet))
-                    return !(Physics2D.Raycast(feet + new Vector2(0.5f, 0.3f), -Vector2.UnitY, 0.9f, GroundMask)
-                             || Physics2D.Raycast(feet + new Vector2(0.9f, 0.3f), -Vector2.UnitY, 0.9f, GroundMask))
-                        || Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GroundMask);
+                    return !(Physics2D.Raycast(feet + new Vector2(0.5f, 0.3f), -Vector2.UnitY, 0.9f, GameLayers.GroundMask)
+                             || Physics2D.Raycast(feet + new Vector2(0.9f, 0.3f), -Vector2.UnitY, 0.9f, GameLayers.GroundMask))
+                        || Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GameLayers.GroundMask);
                 foreach (var vent in GameObject.FindObjectsOfType<FrameTrapVolcano>())
                 {
                     var d = vent.transform.position - feet;
@@ -251,7 +249,7 @@ namespace Thicket.Tools
                 }
                 foreach (var crater in GameObject.FindObjectsOfType<FrameThrowFromVolcano>())
                     if (CraterThreatens(crater, feet)) return true;
-                if (!player.grounded || Physics2D.Raycast(feet + new Vector2(0.75f, 0.3f), -Vector2.UnitY, 1.2f, GroundMask)) return false;
+                if (!player.grounded || Physics2D.Raycast(feet + new Vector2(0.75f, 0.3f), -Vector2.UnitY, 1.2f, GameLayers.GroundMask)) return false;
                 // A gap: wait while moving ground is on its way, walk on once it is at the edge.
                 bool coming = false;
                 foreach (var deck in GameObject.FindGameObjectsWithTag("MovePlatform"))
@@ -324,7 +322,7 @@ namespace Thicket.Tools
             /// stepping from moving ground onto still ground, so it is not asked).</summary>
             internal static bool OnMovingGround(Vector2 feet)
             {
-                var hit = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GroundMask);
+                var hit = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GameLayers.GroundMask);
                 return hit && hit.collider.gameObject.CompareTag("MovePlatform");
             }
 
@@ -356,14 +354,14 @@ namespace Thicket.Tools
             internal static bool ShouldJump(Vector2 feet)
             {
                 // A wall: ground in front at knee or chest height.
-                if (Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GroundMask)) return true;
-                if (Physics2D.Raycast(feet + new Vector2(0.3f, 1.1f), Vector2.UnitX, 0.5f, GroundMask)) return true;
+                if (Physics2D.Raycast(feet + new Vector2(0.3f, 0.4f), Vector2.UnitX, 0.5f, GameLayers.GroundMask)) return true;
+                if (Physics2D.Raycast(feet + new Vector2(0.3f, 1.1f), Vector2.UnitX, 0.5f, GameLayers.GroundMask)) return true;
                 // A plank overhead, a jump's height up and starting just ahead: the next step of a climb.
-                var over = Physics2D.Raycast(feet + new Vector2(0.9f, 2.6f), -Vector2.UnitY, 1.5f, GroundMask);
+                var over = Physics2D.Raycast(feet + new Vector2(0.9f, 2.6f), -Vector2.UnitY, 1.5f, GameLayers.GroundMask);
                 if (over && over.collider.GetComponent<PlatformEffector2D>() != null) return true;
                 // A gap or hazard just ahead: no ground under the next step, or something that hurts.
                 var ahead = feet + new Vector2(0.75f, 0.3f);
-                if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GroundMask) && !MovingGroundAtEdge(feet)) return true;
+                if (!Physics2D.Raycast(ahead, -Vector2.UnitY, 1.2f, GameLayers.GroundMask) && !MovingGroundAtEdge(feet)) return true;
                 foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0.8f, 0.4f), new Vector2(0.5f, 0.8f), 0f, -1))
                     if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<PlayerDeadFallInVolCano>() != null) return true;
                 return BoulderAhead(feet);
@@ -504,7 +502,7 @@ namespace Thicket.Tools
             private static bool Safe(PlayerController player, Vector2 feet)
             {
                 if (player.enviroment != PlayerController.Enviroment.Normal || player.playerGetHit) return false;
-                var under = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GroundMask);
+                var under = Physics2D.Raycast(feet + new Vector2(0f, 0.1f), -Vector2.UnitY, 0.3f, GameLayers.GroundMask);
                 if (!under || !under.collider.gameObject.CompareTag("Platform")) return false;
                 foreach (var e in GameObject.FindObjectsOfType<Elevator>()) if (e.playerInElevator) return false;
                 foreach (var e in GameObject.FindGameObjectsWithTag("Enemy"))
@@ -532,8 +530,8 @@ namespace Thicket.Tools
             private static bool Flat(Vector2 feet, float way, float reach)
             {
                 for (float step = 0.8f; step <= reach + 0.01f; step += 0.8f)
-                    if (!Physics2D.Raycast(feet + new Vector2(way * step, 0.3f), -Vector2.UnitY, 0.6f, GroundMask)) return false;
-                return !Physics2D.Raycast(feet + new Vector2(0.3f * way, 0.4f), new Vector2(way, 0f), reach, GroundMask);
+                    if (!Physics2D.Raycast(feet + new Vector2(way * step, 0.3f), -Vector2.UnitY, 0.6f, GameLayers.GroundMask)) return false;
+                return !Physics2D.Raycast(feet + new Vector2(0.3f * way, 0.4f), new Vector2(way, 0f), reach, GameLayers.GroundMask);
             }
         }
     }

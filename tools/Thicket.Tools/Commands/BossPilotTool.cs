@@ -24,8 +24,6 @@ namespace Thicket.Tools
         public string Name => "boss-pilot";
         public string Summary => "record an input script that beats the flying boss and finishes its level: boss-pilot LEVEL OUT.txt [--sloppy] [--trace]";
 
-        private const int GroundMask = 0x2000;
-
         public int Run(string[] args)
         {
             if (args.Length < 2)
@@ -246,9 +244,9 @@ namespace Thicket.Tools
             private static bool Obstacle(Vector2 feet, int dir)
             {
                 var ahead = new Vector2(dir, 0f);
-                if (Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.4f), ahead, 0.5f, GroundMask)) return true;
-                if (Physics2D.Raycast(feet + new Vector2(0.3f * dir, 1.1f), ahead, 0.5f, GroundMask)) return true;
-                if (!Physics2D.Raycast(feet + new Vector2(0.75f * dir, 0.3f), -Vector2.UnitY, 1.2f, GroundMask)) return true;
+                if (Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.4f), ahead, 0.5f, GameLayers.GroundMask)) return true;
+                if (Physics2D.Raycast(feet + new Vector2(0.3f * dir, 1.1f), ahead, 0.5f, GameLayers.GroundMask)) return true;
+                if (!Physics2D.Raycast(feet + new Vector2(0.75f * dir, 0.3f), -Vector2.UnitY, 1.2f, GameLayers.GroundMask)) return true;
                 foreach (var c in Physics2D.OverlapBoxAll(feet + new Vector2(0.9f * dir, 0.4f), new Vector2(0.6f, 0.8f), 0f, -1))
                     if (c.GetComponent<NormalDamagePlayer>() != null || c.GetComponent<Trap>() != null) return true;
                 return false;

@@ -22,7 +22,6 @@ namespace Thicket.Tools.Commands
 
         /// <summary>The actors' physics layer; they meet the ground (13) and walls (15), not each other.</summary>
         private const int ActorLayer = 12;
-        private const int GroundMask = 0xA000;
 
         /// <summary>Walks at a steady speed and turns at walls and at the ends of the ground.</summary>
         private sealed class Walker : Behaviour
@@ -44,9 +43,9 @@ namespace Thicket.Tools.Commands
             {
                 var at = (Vector2)transform.position;
                 var ahead = new Vector2(direction, 0f);
-                bool wall = Physics2D.Raycast(at, ahead, halfWidth + 0.1f, GroundMask).collider != null;
+                bool wall = Physics2D.Raycast(at, ahead, halfWidth + 0.1f, GameLayers.ObstacleMask).collider != null;
                 var toe = at + new Vector2(direction * (halfWidth + 0.1f), 0f);
-                bool edge = Physics2D.Raycast(toe, new Vector2(0f, -1f), halfHeight + 0.3f, GroundMask).collider == null;
+                bool edge = Physics2D.Raycast(toe, new Vector2(0f, -1f), halfHeight + 0.3f, GameLayers.ObstacleMask).collider == null;
                 var v = body.velocity;
                 // Turn only when standing (falling bodies have no edge to feel).
                 if (wall || edge && MathF.Abs(v.Y) < 0.1f)
@@ -140,7 +139,7 @@ namespace Thicket.Tools.Commands
             for (int i = 0; i < count; i++)
             {
                 float x = minX + 1f + (maxX - minX - 2f) * (i + 0.5f) / count;
-                var hit = Physics2D.Raycast(new Vector2(x, top + 2f), new Vector2(0f, -1f), top + 50f, GroundMask);
+                var hit = Physics2D.Raycast(new Vector2(x, top + 2f), new Vector2(0f, -1f), top + 50f, GameLayers.ObstacleMask);
                 if (hit.collider == null) continue;
                 bool isBear = i % 2 == 0;
                 var frames = isBear ? bear : turtle;

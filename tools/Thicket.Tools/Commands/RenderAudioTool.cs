@@ -4,6 +4,7 @@ using System.Globalization;
 using System.IO;
 using System.Linq;
 using System.Text;
+using Thicket.Game;
 using Thicket.Game.Content.Sound;
 
 namespace Thicket.Tools.Commands
@@ -57,11 +58,34 @@ namespace Thicket.Tools.Commands
             }
             Console.WriteLine(string.Format(ci, "{0} clips rendered and written in {1:0} ms", names.Count, total.Elapsed.TotalMilliseconds));
             File.WriteAllBytes(Path.Combine(args[0], "waveforms.png"), PngCodec.Encode(OverviewWidth, RowHeight * names.Count, overview));
+            faults += PrintMix(ci);
             if (faults > 0) Console.Error.WriteLine($"render-audio: {faults} clip(s) failed the level check");
             return faults > 0 ? 1 : 0;
         }
 
-        private static float Db(float level) => level <= 0f ? float.NegativeInfinity : 20f * MathF.Log10(level);
+        private static float Db(float level) => Mastering.Db(level);
+
+        /// <summary>The mix as a player hears it: each sound at the loudest volume the game's scenes
+        /// play it, against the median effect; the sounds nothing plays. Returns the faults.</summary>
+        private static int PrintMix(CultureInfo ci)
+        {
+            using var host = new HeadlessHost(0, new MemorySettingsStore(), GameSetup.Register);
+            var levels = SoundMix.Levels(SoundUses.In(host, SoundUses.PlayerScenes()));
+            float median = SoundMix.MedianEffectDb(levels);
+            Console.WriteLine();
+            Console.WriteLine(string.Format(ci, "As heard in the game (effects by their loudest 50 ms, music by its whole level; median effect {0:0.0} dB):", median));
+            Console.WriteLine($"{"name",-18} {"clip dB",8} {"volume",7} {"heard dB",9} {"places",7}  verdict");
+            int faults = 0;
+            foreach (var l in levels)
+            {
+                var fault = SoundMix.Fault(l, median);
+                if (fault != null) faults++;
+                Console.WriteLine(string.Format(ci, "{0,-18} {1,8:0.0} {2,7:0.00} {3,9:0.0} {4,7}  {5}", l.Name, l.ClipDb, l.Volume, l.HeardDb, l.Places, fault ?? "ok"));
+            }
+            foreach (var name in SoundLibrary.Names)
+                if (!levels.Exists(l => l.Name == name)) Console.WriteLine($"{name,-18} not played by anything a player meets");
+            return faults;
+        }
 
         /// <summary>Zero crossings per second over two: roughly the dominant frequency of a tone,
         /// higher for hiss. Stereo clips are read on the left channel.</summary>

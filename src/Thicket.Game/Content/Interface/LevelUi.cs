@@ -85,6 +85,10 @@ namespace Thicket.Game.Content.Interface
             var timeBox = UiKit.Panel("TimeBox", hud, Top, new Vector2(0f, -14f), new Vector2(150f, 60f), "panel_leaf");
             UiKit.Picture("Clock", timeBox.transform, "icon_bonus_time", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(36f, 36f));
             refs.TimeText = UiKit.Label("Time", timeBox.transform, "120", 32f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 40f), TextAnchor.MiddleRight);
+            // The last seconds pulse red with a warning at 10 and at 5 left.
+            var warning = timeBox.gameObject.AddComponent<TimeRunningOut>();
+            warning.label = refs.TimeText;
+            warning.audio_source = Sounds.Add(timeBox.gameObject, "time_running_out");
             info.bonusTime = UiKit.Picture("BonusTime", timeBox.transform, "icon_bonus_time", new Vector2(1f, 0f), new Vector2(24f, -10f), new Vector2(34f, 34f)).gameObject;
 
             var scoreBox = UiKit.Panel("ScoreBox", hud, TopRight, new Vector2(-104f, -14f), new Vector2(230f, 60f), "panel_leaf");

@@ -140,16 +140,28 @@ namespace Thicket.Game.Content.Interface
             BindKeys(Key.PadB, button);
         }
 
-        /// <summary>A row of three stars, the first <paramref name="earned"/> filled.</summary>
+        /// <summary>The earned stars' chimes climb the chord the jingle ends on: the star's own E, then
+        /// G, then the C above.</summary>
+        private static readonly float[] ChimePitch = { 1f, 1.1892f, 1.5874f };
+
+        /// <summary>A row of three stars, the first <paramref name="earned"/> filled; those pop in one
+        /// by one with a chime once the screen's jingle has played.</summary>
         private static GameObject Stars(Transform box, int earned)
         {
             var row = UiKit.Node("Stars" + earned, box, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(330f, 96f));
+            var chimes = row.AddComponent<StarChimes>();
+            chimes.stars = new Transform[earned];
+            chimes.chimes = new AudioSource[earned];
             for (int i = 0; i < 3; i++)
             {
                 bool on = i < earned;
                 float lift = i == 1 ? 14f : 0f;
-                UiKit.Picture("Star" + i, row.transform, on ? "star_filled" : "star_empty", new Vector2(0.5f, 0.5f),
+                var star = UiKit.Picture("Star" + i, row.transform, on ? "star_filled" : "star_empty", new Vector2(0.5f, 0.5f),
                     new Vector2((i - 1) * 104f, lift), new Vector2(88f, 88f), on ? Color.white : new Color(0.35f, 0.3f, 0.3f, 0.9f));
+                if (!on) continue;
+                chimes.stars[i] = star.transform;
+                chimes.chimes[i] = Sounds.Add(star.gameObject, "star", 0.8f);
+                chimes.chimes[i].pitch = ChimePitch[i];
             }
             row.SetActive(false);
             return row;

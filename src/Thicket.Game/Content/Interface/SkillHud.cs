@@ -74,6 +74,7 @@ namespace Thicket.Game.Content.Interface
             var manager = group.AddComponent<SupportSkillManager>();
             manager.audioHealth = Sound.SoundLibrary.Get("heal");
             manager.audioClip = Sound.SoundLibrary.Get("speed_up");
+            manager.audioArmor = Sound.SoundLibrary.Get("shield");
             var buttons = new GameObject[3];
             for (int i = 0; i < 3; i++)
             {

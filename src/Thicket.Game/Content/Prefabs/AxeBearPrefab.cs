@@ -20,6 +20,8 @@ namespace Thicket.Game.Content.Prefabs
         public const float ThrowAngle = 55f;      // degrees above the horizontal
         public const float AxeGravity = 14f;      // units/s² on the arc
         public const float RecoverTime = 1f;
+        // Its throws call for a growl, heard no more often than this (seconds): the first throw and now and then.
+        public const float GrowlRest = 10f;
         public const int Score = 15;
         public const float GoldDelay = 0.3f;
         public const int GoldChance = 80;
@@ -40,7 +42,7 @@ namespace Thicket.Game.Content.Prefabs
             EnemyParts.AddStandingBox(go, BodySize);
 
             // Child 0: the axe (the removal of a plain enemy hides nothing, so its order is free).
-            var axeObject = new GameObject("Axe", go.transform) { layer = EnemyParts.EnemyLayer };
+            var axeObject = new GameObject("Axe", go.transform) { layer = GameLayers.Enemy };
             axeObject.transform.localPosition = AxeRest;
             var axeSprite = axeObject.AddComponent<SpriteRenderer>();
             axeSprite.sprite = SpriteLibrary.Get("axe_spin_0");
@@ -69,6 +71,7 @@ namespace Thicket.Game.Content.Prefabs
             axe.bear = bear;
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;
             go.AddComponent<GetHit>().type = GetHit.TypeEnemy.Normal;
+            BearPrefab.AddVoice(go, GrowlRest);
             BearPrefab.AddRewards(go, Score, GoldDelay, GoldChance, GoldValue);
             return go;
         }

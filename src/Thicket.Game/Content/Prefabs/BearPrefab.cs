@@ -29,6 +29,8 @@ namespace Thicket.Game.Content.Prefabs
         public const float ChaseFactor = 1.25f;   // SpeedChase: chase at 2.5 units/s
         public const float SwordDamage = 1f;
         public const float RecoverTime = 1f;      // TimeRecover after the player's weapon struck it
+        // Voice: a growl when it sets off after the player, no more often than this (seconds).
+        public const float GrowlRest = 4f;
         // Rewards.
         public const int Score = 10;
         public const float GoldDelay = 0.5f;
@@ -50,7 +52,7 @@ namespace Thicket.Game.Content.Prefabs
             Detector(go, "Sight", SightSize, 0f);
             Detector(go, "Reach", ReachSize, ReachAhead);
 
-            var swordObject = new GameObject("Sword", go.transform) { layer = EnemyParts.EnemyLayer };
+            var swordObject = new GameObject("Sword", go.transform) { layer = GameLayers.Enemy };
             var swordBox = swordObject.AddComponent<BoxCollider2D>();
             swordBox.isTrigger = true;
             swordBox.size = SwordSize;
@@ -71,11 +73,21 @@ namespace Thicket.Game.Content.Prefabs
             bear.SpeedChase = ChaseFactor;
             bear.particleDead = EnemyParts.DeathDust(go, Color.FromHex("#8a5a32"));
             bear.wayPoints = WayPoints(ctx);
+            AddVoice(go, GrowlRest);
             EnemyParts.SleepsWhenFar(go, MathF.Abs(bear.wayPoints[1].position.X - bear.wayPoints[0].position.X) / 2f + SightSize.X / 2f);
 
             AddRewards(go, Score, GoldDelay, GoldChance, GoldValue);
             go.AddComponent<PlayerDamageEnemy>().TimeRecover = RecoverTime;
             return go;
+        }
+
+        /// <summary>A bear's growl and the grunt its hit animation calls for ("PlaySound" "bear_hit").</summary>
+        internal static void AddVoice(GameObject go, float growlRest)
+        {
+            var growl = go.AddComponent<BearGrowl>();
+            growl.audio_source = Sounds.Add(go, "bear_growl", 0.8f);
+            growl.rest = growlRest;
+            AnimationSounds.Add(go, ("bear_hit", 0.7f));
         }
 
         /// <summary>Death effect, score and gold drop, as every killable enemy has them.</summary>
@@ -91,7 +103,7 @@ namespace Thicket.Game.Content.Prefabs
 
         private static void Detector(GameObject bear, string name, Vector2 size, float ahead)
         {
-            var go = new GameObject(name, bear.transform) { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject(name, bear.transform) { layer = GameLayers.Enemy };
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
             box.size = size;

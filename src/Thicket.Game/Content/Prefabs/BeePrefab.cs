@@ -20,6 +20,9 @@ namespace Thicket.Game.Content.Prefabs
         public const float Patrol = 2.5f;          // RangeMove
         public const float Swoop = 4f;             // BeeMove.speed
         public const float Flee = 5f;              // BeeMove.speedMove2
+        // Its buzz: heard within this many units of the player, every so many seconds while they stay.
+        public const float BuzzRadius = 6f;
+        public const float BuzzRest = 2.5f;
         public const int Score = 5;
         public const int GoldChance = 40;
         public const int GoldValue = 2;
@@ -42,7 +45,7 @@ namespace Thicket.Game.Content.Prefabs
             box.size = BodySize;
 
             // Child 0: sight.
-            var sight = new GameObject("Sight", go.transform) { layer = EnemyParts.EnemyLayer };
+            var sight = new GameObject("Sight", go.transform) { layer = GameLayers.Enemy };
             sight.transform.localPosition = new Vector2(0f, -SightBelow);
             var sightBox = sight.AddComponent<BoxCollider2D>();
             sightBox.isTrigger = true;
@@ -63,6 +66,11 @@ namespace Thicket.Game.Content.Prefabs
             controller.RangeMove = Patrol;
             EnemyParts.SleepsWhenFar(go, Patrol + SightSize.X / 2f);
             go.AddComponent<GetHit>().type = GetHit.TypeEnemy.Bee;
+            var buzz = go.AddComponent<SoundNearPlayer>();
+            buzz.source = Sounds.Add(go, "bee_buzz", 0.7f);
+            buzz.radius = BuzzRadius;
+            buzz.rest = BuzzRest;
+            buzz.health = health;
             BearPrefab.AddRewards(go, Score, 0.3f, GoldChance, GoldValue);
             return go;
         }

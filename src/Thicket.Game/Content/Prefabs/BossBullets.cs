@@ -34,7 +34,7 @@ namespace Thicket.Game.Content.Prefabs
         /// leads to the right: <see cref="RotateDirection"/> turns the bullet's x axis along its flight.</summary>
         public static GameObject Bullet(string name, string sprite, Flight flight)
         {
-            var go = new GameObject(name) { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject(name) { layer = GameLayers.Enemy };
             // Child 0: the trail, switched on at each launch and off when the bullet retires.
             CombatEffects.Trail(go.transform, flight.TrailColour).gameObject.SetActive(false);
             var frames = SpriteLibrary.Frames(sprite);

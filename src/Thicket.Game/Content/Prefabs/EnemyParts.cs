@@ -9,13 +9,6 @@ namespace Thicket.Game.Content.Prefabs
     /// they fall, their health bar and the dust they leave.</summary>
     public static class EnemyParts
     {
-        /// <summary>Enemies' own colliders: what the player's weapon, projectiles and body meet.</summary>
-        public const int EnemyLayer = 10;
-        /// <summary>The solid feet an enemy falls on: they meet only the ground and wall layers.</summary>
-        public const int FeetLayer = 12;
-        public const int GroundLayer = 13;
-        public const int WallLayer = 15;
-
         // Health bar: the frame art is 52×10 px; shown at 40 % width and half height.
         private static readonly Vector2 BarScale = new Vector2(0.4f, 0.5f);
         private const float BarFrameWidth = 52f / 16f;
@@ -24,7 +17,7 @@ namespace Thicket.Game.Content.Prefabs
         /// with <paramref name="sprite"/> on the enemies' layer.</summary>
         public static GameObject NewEnemy(string name, Vector2 at, string sprite)
         {
-            var go = new GameObject(name) { tag = "Enemy", layer = EnemyLayer };
+            var go = new GameObject(name) { tag = "Enemy", layer = GameLayers.Enemy };
             go.transform.position = at;
             var picture = go.AddComponent<SpriteRenderer>();
             picture.sprite = SpriteLibrary.Get(sprite);
@@ -56,7 +49,6 @@ namespace Thicket.Game.Content.Prefabs
             return health;
         }
 
-        /// <summary>Solid feet under an enemy's box; they only matter while the enemy has a falling body.</summary>
         /// <summary>Far off screen the enemy sleeps, and wakes, as it was, when the camera nears:
         /// <paramref name="reach"/> is how far from its place it may be found (its patrol, its sight).</summary>
         public static void SleepsWhenFar(GameObject enemy, float reach) => enemy.AddComponent<SleepWhenFar>().reach = reach;
@@ -75,15 +67,15 @@ namespace Thicket.Game.Content.Prefabs
         public static int SolidOnGroundOnly()
         {
             for (int i = 0; i < 32; i++)
-                Physics2D.IgnoreLayerCollision(FeetLayer, i, i != GroundLayer && i != WallLayer);
-            return FeetLayer;
+                Physics2D.IgnoreLayerCollision(GameLayers.Feet, i, i != GameLayers.Ground && i != GameLayers.EnemyWall);
+            return GameLayers.Feet;
         }
 
         /// <summary>An unseen wall on the wall layer: bears' rays turn them (or leave them stuck) at it,
         /// while the player and thrown things pass through.</summary>
         public static GameObject BuildWall(PrefabContext ctx)
         {
-            var go = new GameObject(ctx.Name ?? "EnemyWall") { layer = WallLayer };
+            var go = new GameObject(ctx.Name ?? "EnemyWall") { layer = GameLayers.EnemyWall };
             go.transform.position = ctx.Position;
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;

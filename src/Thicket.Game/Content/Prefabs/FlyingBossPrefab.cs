@@ -84,7 +84,7 @@ namespace Thicket.Game.Content.Prefabs
 
         private static GameObject BuildBeetle(Transform parent, Vector2 at)
         {
-            var go = new GameObject("Beetle", parent) { tag = "Boss", layer = EnemyParts.EnemyLayer };
+            var go = new GameObject("Beetle", parent) { tag = "Boss", layer = GameLayers.Enemy };
             go.transform.position = at;
             // It faces into the arena, the way it first flies.
             go.transform.localScale = new Vector2(-1f, 1f);

@@ -41,7 +41,7 @@ namespace Thicket.Game.Content.Prefabs
             box.size = new Vector2(BodySize.X, BodySize.Y + 0.06f);
             box.offset = new Vector2(0f, BodySize.Y / 2f - 0.03f);
 
-            var check = new GameObject("Check", go.transform) { layer = EnemyParts.EnemyLayer };
+            var check = new GameObject("Check", go.transform) { layer = GameLayers.Enemy };
             check.transform.localPosition = new Vector2(0f, CheckSize.Y / 2f - 0.5f);
             var checkBox = check.AddComponent<BoxCollider2D>();
             checkBox.isTrigger = true;

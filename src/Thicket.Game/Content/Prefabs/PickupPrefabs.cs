@@ -52,7 +52,7 @@ namespace Thicket.Game.Content.Prefabs
             coin.coinSprite = picture;
             coin.parGetCoin = CombatEffects.CollectSparkle(go.transform, "Sparkle", 10);
             // The jingle rides on the sparkle, which is shown as the coin is taken.
-            Sounds.Add(coin.parGetCoin.gameObject, "coin", 0.8f);
+            Sounds.Add(coin.parGetCoin.gameObject, "coin", 0.6f);
             coin.parGetCoin.gameObject.AddComponent<SoundOnShow>();
             coin.parGetCoin.gameObject.SetActive(false);
             return go;

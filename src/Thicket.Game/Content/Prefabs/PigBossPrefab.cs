@@ -74,7 +74,7 @@ namespace Thicket.Game.Content.Prefabs
 
         private static GameObject BuildPig(Transform parent, Vector2 at)
         {
-            var go = new GameObject("Pig", parent) { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject("Pig", parent) { layer = GameLayers.Enemy };
             go.transform.position = at;
             var sprite = go.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("pig_idle_0");
@@ -110,7 +110,7 @@ namespace Thicket.Game.Content.Prefabs
         {
             var anchor = new GameObject(name + "Side", parent);
             anchor.transform.position = new Vector2(centre + side * PlatformAnchor, floorY + PlatformHeight);
-            var go = new GameObject(name, anchor.transform) { tag = "Platform", layer = TileLayerBuilder.GroundLayer };
+            var go = new GameObject(name, anchor.transform) { tag = "Platform", layer = GameLayers.Ground };
             go.transform.position = new Vector2(centre + side * PlatformStart, floorY + PlatformHeight - TileLayerBuilder.OneWayThickness / 2f);
             var surface = go.AddComponent<PolygonCollider2D>();
             float hw = PlatformWidth / 2f, ht = TileLayerBuilder.OneWayThickness / 2f;
@@ -141,7 +141,7 @@ namespace Thicket.Game.Content.Prefabs
         private static GameObject RockHolder(Transform parent, string name, ParticleSystem shatter, BossPigControl control)
         {
             var holder = new GameObject(name, parent);
-            var rock = new GameObject("Rock", holder.transform) { layer = EnemyParts.EnemyLayer };
+            var rock = new GameObject("Rock", holder.transform) { layer = GameLayers.Enemy };
             var sprite = rock.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("boulder");
             sprite.sortingLayerName = "Effects";

@@ -13,7 +13,6 @@ namespace Thicket.Game.Content.Prefabs
     /// </summary>
     public static class PlatformPrefabs
     {
-        public const int GroundLayer = 13;
         // Path platform.
         public const float PlatformSpeed = 2.5f;          // units per second along the path
         public const float DeckThickness = 0.5f;         // the plank's solid part, 8 px
@@ -77,7 +76,7 @@ namespace Thicket.Game.Content.Prefabs
         /// above it when the player comes down onto it, which also makes the player ride the platform.</summary>
         private static void AddDeck(GameObject platform, float width, out BoxCollider2D solid)
         {
-            var deck = new GameObject("Deck", platform.transform) { tag = "MovePlatform", layer = GroundLayer };
+            var deck = new GameObject("Deck", platform.transform) { tag = "MovePlatform", layer = GameLayers.Ground };
             solid = deck.AddComponent<BoxCollider2D>();
             solid.size = new Vector2(width - 0.1f, DeckThickness);
             solid.offset = new Vector2(0f, -DeckThickness / 2f);
@@ -102,7 +101,7 @@ namespace Thicket.Game.Content.Prefabs
             var destination = new GameObject("Destination", root.transform);
             destination.transform.position = start + Offsets.One(ctx.Parameter("to", "8,0"), new Vector2(8f, 0f), ctx.Name);
 
-            var island = new GameObject("Island", root.transform) { tag = "MovePlatform", layer = GroundLayer };
+            var island = new GameObject("Island", root.transform) { tag = "MovePlatform", layer = GameLayers.Ground };
             island.transform.position = start;
             var sprite = island.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("sky_island_0");
@@ -153,7 +152,7 @@ namespace Thicket.Game.Content.Prefabs
             elevator.speed = ElevatorHaul;
 
             // Child 0: the floor, one-way until the haul begins.
-            var floor = new GameObject("Floor", cabin.transform) { tag = "MovePlatform", layer = GroundLayer };
+            var floor = new GameObject("Floor", cabin.transform) { tag = "MovePlatform", layer = GameLayers.Ground };
             floor.transform.localPosition = new Vector2(0f, -CabinHeight + CabinFloor);
             var floorBox = floor.AddComponent<BoxCollider2D>();
             floorBox.size = new Vector2(CabinWidth, CabinFloor);

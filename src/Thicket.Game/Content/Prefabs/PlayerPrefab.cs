@@ -36,7 +36,7 @@ namespace Thicket.Game.Content.Prefabs
 
         public static GameObject Build(PrefabContext ctx)
         {
-            var go = new GameObject("Player") { tag = "Player", layer = 9 };
+            var go = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
             go.transform.position = ctx.Bottom;
 
             var sprite = go.AddComponent<SpriteRenderer>();
@@ -57,6 +57,7 @@ namespace Thicket.Game.Content.Prefabs
             var hurt = Sounds.Add(go, "hurt");
             var splash = Sounds.Add(go, "splash");
             var swing = Sounds.Add(go, "stick_swing", 0.8f);
+            var jump = Sounds.Add(go, "jump", 0.6f);
 
             var controller = go.AddComponent<PlayerController>();
             controller.MaxSpeedPlayer = WalkSpeed;
@@ -66,6 +67,7 @@ namespace Thicket.Game.Content.Prefabs
                 gravity = FallGravity, gravityUp = RiseGravity, jumpHeight = JumpSpeed,
             };
             controller.audio_water_hit = splash;
+            controller.audio_jump = jump;
             controller.forcePushWhenFall = WaterEntryPush;
 
             var health = go.AddComponent<InforStrength>();
@@ -91,7 +93,7 @@ namespace Thicket.Game.Content.Prefabs
             ground.offset = -0.05f;
 
             // Child 1: the weapon, whose collider the attack states switch on.
-            var weapon = new GameObject("Weapon", go.transform) { tag = "WeaponPlayer", layer = 9 };
+            var weapon = new GameObject("Weapon", go.transform) { tag = "WeaponPlayer", layer = GameLayers.Player };
             weapon.transform.localPosition = new Vector2(0.55f, 0.75f);
             var blade = weapon.AddComponent<PolygonCollider2D>();
             blade.points = new[] { new Vector2(-0.2f, -0.5f), new Vector2(0.75f, -0.35f), new Vector2(0.85f, 0.35f), new Vector2(-0.2f, 0.6f) };

@@ -36,7 +36,6 @@ namespace Thicket.Game.Content.Prefabs
         public const float ThreadWidth = 0.07f;
 
         // The canopy, the bullets and what they leave ----------------------------------------------
-        public const int CanopyLayer = 11;
         public const float CanopyDepth = 1.2f;               // how far the canopy's leaves reach down from the anchor
         // The canopy as it is drawn: leaves from above the anchor down to a hanging fringe low enough
         // to show under the top of the HUD, past the arena's ends so the view meets no edge in the lair.
@@ -122,7 +121,7 @@ namespace Thicket.Game.Content.Prefabs
 
         private static GameObject BuildBody(Transform anchor)
         {
-            var go = new GameObject("SpiderBody", anchor) { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject("SpiderBody", anchor) { layer = GameLayers.Enemy };
             go.transform.localPosition = new Vector2(0f, -Boss02_spide.POS_DROP_BOSS - BodyTop);
             var sprite = go.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("spider_idle_0");
@@ -235,13 +234,13 @@ namespace Thicket.Game.Content.Prefabs
         /// <summary>Physics layer of the canopy: only the spider's ground ray looks at it.</summary>
         private static void PrepareLayers()
         {
-            for (int i = 0; i < 32; i++) Physics2D.IgnoreLayerCollision(CanopyLayer, i, true);
+            for (int i = 0; i < 32; i++) Physics2D.IgnoreLayerCollision(GameLayers.Canopy, i, true);
         }
 
         /// <summary>The leaves' underside across the arena's top, where the hauled spider brushes them.</summary>
         private static void Canopy(Transform arena, float anchorY, float width)
         {
-            var go = new GameObject("Canopy", arena) { tag = "Platform", layer = CanopyLayer };
+            var go = new GameObject("Canopy", arena) { tag = "Platform", layer = GameLayers.Canopy };
             go.transform.localPosition = new Vector2(0f, anchorY);
             var box = go.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
@@ -334,7 +333,7 @@ namespace Thicket.Game.Content.Prefabs
             var go = new GameObject(name, parent);
             go.transform.position = hang;
             // Tagged as an enemy: the stick strikes it with its sound and sparks.
-            var body = new GameObject("Body", go.transform) { tag = "Enemy", layer = EnemyParts.EnemyLayer };
+            var body = new GameObject("Body", go.transform) { tag = "Enemy", layer = GameLayers.Enemy };
             var art = body.AddComponent<SpriteRenderer>();
             art.sprite = SpriteLibrary.Get("small_spider_hang_0");
             art.sortingLayerName = "Enemies";

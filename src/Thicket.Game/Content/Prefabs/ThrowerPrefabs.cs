@@ -65,7 +65,7 @@ namespace Thicket.Game.Content.Prefabs
             Sounds.Add(effect.gameObject, "rock_fall");
 
             Vine(root.transform, new Vector2(0f, RockHang + 0.3f));
-            var rockObject = new GameObject("Rock", root.transform) { layer = EnemyParts.EnemyLayer };
+            var rockObject = new GameObject("Rock", root.transform) { layer = GameLayers.Enemy };
             rockObject.transform.localPosition = new Vector2(0f, RockHang);
             var sprite = rockObject.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("rock_hanging");
@@ -110,7 +110,7 @@ namespace Thicket.Game.Content.Prefabs
             var boulder = BoulderObject(root.transform, "Boulder");
             boulder.transform.localPosition = At(BoulderAt + 0.7f, BoulderRadius);
 
-            var bear = new GameObject("Bear", root.transform) { layer = EnemyParts.EnemyLayer };
+            var bear = new GameObject("Bear", root.transform) { layer = GameLayers.Enemy };
             var sprite = bear.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("rock_bear_idle_0");
             sprite.sortingLayerName = "Enemies";
@@ -123,6 +123,8 @@ namespace Thicket.Game.Content.Prefabs
             var hands = bear.AddComponent<BoulderHands>();
             hands.held = held.transform;
             hands.release = release.transform;
+            // Its throw calls for a growl (it throws once).
+            bear.AddComponent<BearGrowl>().audio_source = Sounds.Add(bear, "bear_growl", 0.8f);
 
             Marker(root.transform, "CarryPoint", At(BoulderAt));
             Marker(root.transform, "ThrowPoint", At(ThrowAt));
@@ -139,7 +141,7 @@ namespace Thicket.Game.Content.Prefabs
 
         private static GameObject BoulderObject(Transform parent, string name)
         {
-            var go = new GameObject(name, parent) { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject(name, parent) { layer = GameLayers.Enemy };
             var sprite = go.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("boulder");
             sprite.sortingLayerName = "Enemies";
@@ -179,7 +181,7 @@ namespace Thicket.Game.Content.Prefabs
         public static GameObject BuildHangingBomb(PrefabContext ctx)
         {
             var ground = ctx.Bottom;
-            var go = new GameObject(ctx.Name ?? "HangingBomb") { layer = EnemyParts.EnemyLayer };
+            var go = new GameObject(ctx.Name ?? "HangingBomb") { layer = GameLayers.Enemy };
             go.transform.position = new Vector2(ground.X, ground.Y + BombHang);
             var frames = SpriteLibrary.Frames("bomb_lit");
             var picture = go.AddComponent<SpriteRenderer>();
@@ -254,7 +256,7 @@ namespace Thicket.Game.Content.Prefabs
             root.transform.position = ground;
             var thrower = new Vector2(size.X / 2f, 0f) + Offsets.One(ctx.Parameter("from", "0,0"), Vector2.Zero, ctx.Name);
 
-            var stone = new GameObject("Stone", root.transform) { layer = EnemyParts.EnemyLayer };
+            var stone = new GameObject("Stone", root.transform) { layer = GameLayers.Enemy };
             // Where the thrower (facing left) holds it overhead.
             stone.transform.localPosition = thrower + new Vector2(-HeldAt.X, HeldAt.Y);
             var picture = new GameObject("Picture", stone.transform);

@@ -15,7 +15,6 @@ namespace Thicket.Game.Content.Prefabs
     /// </summary>
     public static class TrapPrefabs
     {
-        public const int GroundLayer = 13;
         // Fire vent.
         public const float FlameLifetime = 0.75f;       // full flame: about 2.3 units of fire
         public const float FlameDamage = 1f;
@@ -140,7 +139,7 @@ namespace Thicket.Game.Content.Prefabs
             holder.ParticleEffect = TrapEffects.Splash("SinkSplash", 22, 3f);
             holder.ParticleEffect.transform.SetParent(root.transform, false);
 
-            var slab = new GameObject("Slab", root.transform) { tag = "Platform", layer = GroundLayer };
+            var slab = new GameObject("Slab", root.transform) { tag = "Platform", layer = GameLayers.Ground };
             var sprite = slab.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("slab_mid");
             sprite.drawMode = SpriteDrawMode.Tiled;

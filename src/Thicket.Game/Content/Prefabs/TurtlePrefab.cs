@@ -34,7 +34,7 @@ namespace Thicket.Game.Content.Prefabs
             var box = EnemyParts.AddStandingBox(go, BodySize);
 
             // Child 0: the shell the stick turns it round by.
-            var shell = new GameObject("Shell", go.transform) { layer = EnemyParts.EnemyLayer };
+            var shell = new GameObject("Shell", go.transform) { layer = GameLayers.Enemy };
             var shellBox = shell.AddComponent<BoxCollider2D>();
             shellBox.isTrigger = true;
             shellBox.size = BodySize + new Vector2(0.2f, 0.2f);

@@ -11,7 +11,6 @@ namespace Thicket.Game.Content.Prefabs
     /// </summary>
     public static class WaterPrefab
     {
-        public const int WaterLayer = 4;
         /// <summary>The surface sits this far below the top of the row the pool is drawn on.</summary>
         public const float SurfaceDrop = 0.3f;
         public const float DefaultDepth = -3f;
@@ -41,7 +40,7 @@ namespace Thicket.Game.Content.Prefabs
         public static GameObject Build(PrefabContext ctx)
         {
             float width = ctx.Size.X > 0.5f ? ctx.Size.X : 4f;
-            var go = new GameObject(ctx.Name ?? "Water") { tag = "Water", layer = WaterLayer };
+            var go = new GameObject(ctx.Name ?? "Water") { tag = "Water", layer = GameLayers.Water };
             go.transform.position = new Vector2(ctx.Position.X - width / 2f, ctx.Position.Y + ctx.Size.Y / 2f - SurfaceDrop);
 
             // Child 0: the wave maker's drop, an unseen body that splashes where it falls in.

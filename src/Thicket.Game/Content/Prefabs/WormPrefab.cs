@@ -39,7 +39,7 @@ namespace Thicket.Game.Content.Prefabs
             low.transform.localPosition = new Vector2(0f, -DownDepth);
 
             // The body hides behind the ground tiles ("Default", order 0) while it is down.
-            var body = new GameObject("Body", go.transform) { tag = "Enemy", layer = EnemyParts.EnemyLayer };
+            var body = new GameObject("Body", go.transform) { tag = "Enemy", layer = GameLayers.Enemy };
             body.transform.localPosition = low.transform.localPosition;
             var sprite = body.AddComponent<SpriteRenderer>();
             sprite.sprite = SpriteLibrary.Get("worm_down_0");

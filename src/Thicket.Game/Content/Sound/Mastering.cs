@@ -65,5 +65,24 @@ namespace Thicket.Game.Content.Sound
             foreach (var s in samples) sum += (double)s * s;
             return (float)Math.Sqrt(sum / samples.Length);
         }
+
+        /// <summary>The level of the loudest stretch of <paramref name="seconds"/> (RMS over all
+        /// channels): how loud a sound is where it is loudest, whatever its length or tail.</summary>
+        public static float LoudestRms(float[] interleaved, int channels, int sampleRate, float seconds = 0.05f)
+        {
+            int window = Math.Max(1, (int)(seconds * sampleRate)) * channels;
+            if (interleaved.Length <= window) return Rms(interleaved);
+            double sum = 0, best = 0;
+            for (int i = 0; i < interleaved.Length; i++)
+            {
+                sum += (double)interleaved[i] * interleaved[i];
+                if (i >= window) sum -= (double)interleaved[i - window] * interleaved[i - window];
+                if (i >= window - 1 && sum > best) best = sum;
+            }
+            return (float)Math.Sqrt(Math.Max(0, best) / window);
+        }
+
+        /// <summary>A level in decibels from full scale.</summary>
+        public static float Db(float level) => level <= 0f ? float.NegativeInfinity : 20f * MathF.Log10(level);
     }
 }

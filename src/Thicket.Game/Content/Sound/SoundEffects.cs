@@ -14,7 +14,7 @@ namespace Thicket.Game.Content.Sound
         public static readonly IReadOnlyList<SoundEffect> All = new[]
         {
             // Player --------------------------------------------------------------------------
-            Fx("jump", 0.5f,
+            Fx("jump", 0.35f,
                 new SoundParams { wave = Wave.Square, frequency = 280f, slide = 2.4f, duty = 0.5f, dutySweep = -1.5f,
                     attack = 0.004f, decay = 0.03f, sustain = 0.7f, hold = 0.09f, release = 0.08f, lowPass = 5000f }),
             Fx("land", 0.45f,
@@ -34,7 +34,7 @@ namespace Thicket.Game.Content.Sound
                 new SoundParams { wave = Wave.Noise, frequency = 8000f, lowPass = 1500f, lowPassSweep = 3f, highPass = 900f,
                     attack = 0.02f, decay = 0.05f, sustain = 0.4f, hold = 0.04f, release = 0.08f, volume = 0.8f },
                 new SoundParams { wave = Wave.Triangle, frequency = 500f, slide = 2f, attack = 0.01f, decay = 0.06f, sustain = 0.3f, hold = 0.03f, release = 0.06f, volume = 0.6f }),
-            Fx("explosion", 0.85f,
+            Fx("explosion", 0.55f,
                 new SoundParams { wave = Wave.Noise, frequency = 180f, lowPass = 2200f, lowPassSweep = -2f,
                     attack = 0.003f, decay = 0.25f, sustain = 0.45f, hold = 0.2f, release = 0.6f },
                 new SoundParams { wave = Wave.Sine, frequency = 95f, slide = -1.5f, attack = 0.003f, decay = 0.2f, sustain = 0.3f, hold = 0.05f, release = 0.25f, volume = 0.9f }),

@@ -30,12 +30,15 @@ namespace Thicket.Game.Enemies
         public float direct;
         public Vector2 posPush;
         public float first_step;
+        /// <summary>The growl heard when the bear sets off after the player.</summary>
+        private BearGrowl growl;
 
         protected override void Initialize()
         {
             anim = GetComponent<Animator>();
             sensor_enviroment = GetComponent<SensorDetectEnviromentBear>();
             healthBear = GetComponent<InforStrength>();
+            growl = GetComponent<BearGrowl>();
             if (transform.childCount > 1)
             {
                 sensor_detect_player = transform.GetChild(0).GetComponent<BearDetectPlayer>();
@@ -102,7 +105,11 @@ namespace Thicket.Game.Enemies
 
         protected override void FSMFixedUpdate() { }
 
-        public void SetTransition(Transition t) => PerformTransition(t);
+        public void SetTransition(Transition t)
+        {
+            PerformTransition(t);
+            if (t == Transition.SawPlayer && currentStateID == FSMStateID.Chasing) growl?.Growl();
+        }
 
         /// <summary>Starts the push-back away from what hit the bear: the projectile, or else the player.</summary>
         public void GetHit()

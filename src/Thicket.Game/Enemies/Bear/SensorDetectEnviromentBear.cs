@@ -11,8 +11,6 @@ namespace Thicket.Game.Enemies
     /// </summary>
     public class SensorDetectEnviromentBear : Behaviour
     {
-        /// <summary>Layers 13 (ground) and 15 (walls).</summary>
-        public const int ObstacleMask = 0xA000;
         private const int Rays = 5;
 
         public bool obstacle_detect;
@@ -85,7 +83,7 @@ namespace Thicket.Game.Enemies
             Vector2 right = transform.TransformDirection(Vector2.UnitX);
             bool facingOne = transform.localScale.X == 1f;
             // Underfoot only the first ray decides anything (whether the bear stands).
-            rayDetectGround[0] = Physics2D.Raycast(firts_ray_bottom, up, offset, ObstacleMask);
+            rayDetectGround[0] = Physics2D.Raycast(firts_ray_bottom, up, offset, GameLayers.ObstacleMask);
             for (int i = 1; i < Rays; i++) rayDetectGround[i] = default;
             CastSide(rayDetectObstaclesFront, firts_ray_right, facingOne ? left : right);
             CastSide(rayDetectObstaclesBehind, firts_ray_left, facingOne ? right : left);
@@ -129,11 +127,11 @@ namespace Thicket.Game.Enemies
             var lo = Vector2.Min(first, far);
             var hi = Vector2.Max(first, far) + new Vector2(0f, MathF.Max(rise, 0f));
             const float margin = 0.01f;
-            if (Physics2D.OverlapBox((lo + hi) * 0.5f, hi - lo + new Vector2(2f * margin), 0f, ObstacleMask) == null) return;
+            if (Physics2D.OverlapBox((lo + hi) * 0.5f, hi - lo + new Vector2(2f * margin), 0f, GameLayers.ObstacleMask) == null) return;
             for (int i = 0; i < Rays; i++)
             {
                 float t = (height_box - 2f * offset) * i / (Rays - 1);
-                hits[i] = Physics2D.Raycast(new Vector2(first.X, first.Y + t), direction, offset, ObstacleMask);
+                hits[i] = Physics2D.Raycast(new Vector2(first.X, first.Y + t), direction, offset, GameLayers.ObstacleMask);
                 if (hits[i]) return;
             }
         }

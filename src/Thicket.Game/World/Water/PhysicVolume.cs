@@ -9,9 +9,6 @@ namespace Thicket.Game.World
     /// </summary>
     public class PhysicVolume : Behaviour
     {
-        public const int PlayerLayer = 9;
-        public const int WaterPlayerLayer = 0;
-
         public ControlPhysics overritePhysics = new ControlPhysics();
         public GameObject UIPlayerHealth;
         public GameObject UICooldown;
@@ -33,7 +30,7 @@ namespace Thicket.Game.World
             player?.AudioWaterHitPlay();
             sprite_player = other.GetComponentInParent<SpriteRenderer>();
             if (sprite_player != null) sprite_player.sortingLayerName = "Default";
-            (player != null ? player.gameObject : other.gameObject).layer = WaterPlayerLayer;
+            (player != null ? player.gameObject : other.gameObject).layer = GameLayers.PlayerInWater;
         }
 
         public override void OnTriggerStay2D(Collider2D other)
@@ -48,7 +45,7 @@ namespace Thicket.Game.World
             var player = other.GetComponentInParent<PlayerController>();
             var sprite = sprite_player ?? other.GetComponentInParent<SpriteRenderer>();
             if (sprite != null) sprite.sortingLayerName = "Player";
-            (player != null ? player.gameObject : other.gameObject).layer = PlayerLayer;
+            (player != null ? player.gameObject : other.gameObject).layer = GameLayers.Player;
         }
     }
 }

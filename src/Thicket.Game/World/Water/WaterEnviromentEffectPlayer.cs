@@ -10,8 +10,6 @@ namespace Thicket.Game.World
     public class WaterEnviromentEffectPlayer : Behaviour
     {
         public const float TIME_DISSAPPEAR = 5.0f;
-        /// <summary>Water colliders are on layer 4.</summary>
-        public const int WaterMask = 16;
 
         public float speedOxy = 20f;
         public float DamagePerSec = 2f;
@@ -47,7 +45,7 @@ namespace Thicket.Game.World
             float h = box != null ? box.size.Y : 0f;
             var t = player.transform;
             var origin = new Vector2(t.position.X, t.position.Y + h);
-            var hit = Physics2D.Raycast(origin, -t.up, h * 0.5f, WaterMask);
+            var hit = Physics2D.Raycast(origin, -t.up, h * 0.5f, GameLayers.WaterMask);
             float value = slider.value + (hit ? -1f : 1f) * Time.deltaTime * speedOxy;
             slider.value = GameMath.Clamp(value, 0f, 100f);
             if (slider.value == 0f) DamagePlayer();

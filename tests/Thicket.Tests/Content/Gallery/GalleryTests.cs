@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.Linq;
-using System.Reflection;
 using Thicket.Game;
 using Thicket.Game.Content.Art;
 using Thicket.Game.Content;
@@ -65,15 +64,9 @@ namespace Thicket.Tests.Content.Gallery
             using var host = new HeadlessHost(register: GameSetup.Register);
             // What the game plays: every clip a component of any other scene holds (sources, the
             // clips handed to them, the music list), pools and hidden screens included.
-            var played = new HashSet<AudioClip>();
-            var scenes = host.Runtime.Scenes.CodeScenes.Where(n => n != GalleryScene.Name).Concat(LevelScenes.CreateSource().LevelNames()).ToList();
+            var scenes = SoundUses.AllScenes(host);
             Assert.Contains("Level20", scenes);
-            foreach (var scene in scenes)
-            {
-                Assert.True(host.LoadScene(scene), scene);
-                host.Step();
-                foreach (var c in host.GetAll<Component>(true)) Collect(c, played);
-            }
+            var played = SoundUses.In(host, scenes).Select(u => u.Clip).ToHashSet();
             Assert.Contains(played, c => c.name == "web_shot");
             Assert.Contains(played, c => c.name == "music_jungle");
 
@@ -100,15 +93,17 @@ namespace Thicket.Tests.Content.Gallery
             }
         }
 
-        private static void Collect(Component c, HashSet<AudioClip> played)
+        [Fact]
+        public void EverySoundTheLibraryMakesIsPlayedInTheScenesAPlayerMeetsAndTheMixHolds()
         {
-            for (var t = c.GetType(); t != null && t != typeof(object); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    var v = f.GetValue(c);
-                    if (v is AudioClip clip) played.Add(clip);
-                    else if (v is IEnumerable<AudioClip> clips) foreach (var each in clips) if (each != null) played.Add(each);
-                }
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            var uses = SoundUses.In(host, SoundUses.PlayerScenes());
+            Assert.Empty(SoundLibrary.Names.Where(n => !uses.Any(u => u.Clip.name == n)));
+
+            // As heard: no effect far above the others, the music under them.
+            var levels = SoundMix.Levels(uses);
+            float median = SoundMix.MedianEffectDb(levels);
+            Assert.Empty(levels.Select(l => (l.Name, fault: SoundMix.Fault(l, median))).Where(f => f.fault != null));
         }
 
         [Fact]

@@ -31,9 +31,9 @@ namespace Thicket.Tests.Content.Levels
             Assert.Equal(level, host.ActiveScene.name);
             // What stands for ground is on the ground layer; the spider's canopy, the one "Platform"
             // that is not ground, lies on the layer only its ground ray sees.
-            var ground = host.FindAllWithTag("Platform").Where(g => g.layer != Thicket.Game.Content.Prefabs.SpiderBossPrefab.CanopyLayer).ToArray();
+            var ground = host.FindAllWithTag("Platform").Where(g => g.layer != GameLayers.Canopy).ToArray();
             Assert.NotEmpty(ground);
-            Assert.All(ground, g => Assert.Equal(TileLayerBuilder.GroundLayer, g.layer));
+            Assert.All(ground, g => Assert.Equal(GameLayers.Ground, g.layer));
             Assert.NotEmpty(ground.SelectMany(g => g.GetComponents<Collider2D>()));
             Assert.NotNull(host.Get<GameManager>());
             Assert.NotNull(host.Get<PlayerController>(includeInactive: true));

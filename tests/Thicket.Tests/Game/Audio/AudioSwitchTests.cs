@@ -5,9 +5,9 @@ namespace Thicket.Tests.Game.Audio
 {
     public class AudioSwitchTests
     {
-        private static AudioClip Clip(string name, float seconds = 1f) => new AudioClip(name, new float[(int)(seconds * 1000)], 1000);
+        internal static AudioClip Clip(string name, float seconds = 1f) => new AudioClip(name, new float[(int)(seconds * 1000)], 1000);
 
-        private static AudioManager Manager(params AudioClip[] tracks)
+        internal static AudioManager Manager(params AudioClip[] tracks)
         {
             var go = new GameObject("AudioManager");
             go.SetActive(false);
@@ -19,11 +19,11 @@ namespace Thicket.Tests.Game.Audio
             return m;
         }
 
-        private static AudioSource Effect(string name)
+        internal static AudioSource Effect(string name, float seconds = 1f)
         {
             var s = new GameObject(name).AddComponent<AudioSource>();
             s.playOnAwake = false;
-            s.clip = Clip(name);
+            s.clip = Clip(name, seconds);
             return s;
         }
 

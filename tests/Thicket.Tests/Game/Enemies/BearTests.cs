@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using Thicket.Game;
 using Thicket.Game.Enemies;
 using Thicket.Game.Player;
 
@@ -155,7 +156,7 @@ namespace Thicket.Tests.Game.Enemies
             {
                 for (int i = 0; i < 5; i++)
                 {
-                    var hit = Physics2D.Raycast(origin + new Vector2(0f, (sensor.height_box - 2f * sensor.offset) * i / 4), direction, sensor.offset, SensorDetectEnviromentBear.ObstacleMask);
+                    var hit = Physics2D.Raycast(origin + new Vector2(0f, (sensor.height_box - 2f * sensor.offset) * i / 4), direction, sensor.offset, GameLayers.ObstacleMask);
                     if (hit) return hit;
                 }
                 return default;

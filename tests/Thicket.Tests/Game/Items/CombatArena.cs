@@ -29,7 +29,7 @@ namespace Thicket.Tests.Game.Items
             {
                 PrefabCatalog.RegisterAll();
                 var root = LevelScaffold.Build(new TiledMap { Width = 60, Height = 15, TileWidth = 16, TileHeight = 16 });
-                var ground = new GameObject("Ground") { tag = "Platform", layer = TileLayerBuilder.GroundLayer };
+                var ground = new GameObject("Ground") { tag = "Platform", layer = GameLayers.Ground };
                 ground.transform.position = new Vector2(0f, -1f);
                 ground.AddComponent<BoxCollider2D>().size = new Vector2(80f, 2f);
                 Player = PlayerPrefab.Build(new PrefabContext { Position = Vector2.Zero, Name = "Player" });

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Thicket.Game;
 using Thicket.Game.Items;
 using Thicket.Game.Player;
 
@@ -124,7 +125,7 @@ namespace Thicket.Tests.Game.Items
             using var arena = new CombatArena(new Dictionary<string, int> { ["BUMERANG"] = 1 }, a =>
             {
                 var wall = CombatArena.Crate("Wall", 3f, new Vector2(1f, 4f));
-                wall.layer = Thicket.Game.Content.TileLayerBuilder.GroundLayer;
+                wall.layer = GameLayers.Ground;
                 wall.tag = "Platform";
             });
             arena.SwitchSkill(3);

@@ -16,10 +16,10 @@ namespace Thicket.Tests.Game.Items
         };
 
         [Theory]
-        [InlineData(0, "HEALTH", Key.Alpha1, 10f)]
-        [InlineData(1, "SHOE", Key.Alpha2, 15f)]
-        [InlineData(2, "ARMOR", Key.Alpha3, 12f)]
-        public void TheLastUnitActsForItsCountdownAndTheButtonStaysBlockedAfterwards(int slot, string item, Key key, float seconds)
+        [InlineData(0, "HEALTH", Key.Alpha1, 10f, "heal")]
+        [InlineData(1, "SHOE", Key.Alpha2, 15f, "speed_up")]
+        [InlineData(2, "ARMOR", Key.Alpha3, 12f, "shield")]
+        public void TheLastUnitActsForItsCountdownAndTheButtonStaysBlockedAfterwards(int slot, string item, Key key, float seconds, string sound)
         {
             using var arena = new CombatArena(new Dictionary<string, int> { [item] = 1 });
             var overlay = arena.Support.countDown[slot].GetComponent<UISkill>();
@@ -35,6 +35,8 @@ namespace Thicket.Tests.Game.Items
             arena.Host.TapKey(key);
             arena.Host.Step();
             Assert.True(EffectOn(arena, item));
+            Assert.Equal(sound, arena.Support.audioSource.clip.name);
+            Assert.True(arena.Support.audioSource.isPlaying);
             Assert.Equal(0, arena.Item(item).Get_AmountSkill);
             Assert.False(button.interactable);
             Assert.True(overlay.gameObject.activeSelf);

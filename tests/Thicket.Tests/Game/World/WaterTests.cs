@@ -1,4 +1,5 @@
 using System.Linq;
+using Thicket.Game;
 using Thicket.Game.Content;
 using Thicket.Game.Content.Interface;
 using Thicket.Game.Content.Prefabs;
@@ -157,7 +158,7 @@ namespace Thicket.Tests.Game.World
                     group.AddComponent<RectTransform>();
                     Bar = OxygenBar.Build(group.transform);
                     Player = GameFixture.Player(new Vector2(playerX, playerY));
-                    Player.gameObject.layer = PhysicVolume.PlayerLayer;
+                    Player.gameObject.layer = GameLayers.Player;
                     Player.gameObject.AddComponent<SpriteRenderer>().sortingLayerName = "Player";
                     PoolObject = WaterPrefab.Build(new PrefabContext { Position = new Vector2(4f, WaterPrefab.SurfaceDrop - 0.5f), Size = new Vector2(8f, 1f) });
                     PoolObject.GetComponent<Water>().Bottom = -4f;
@@ -191,7 +192,7 @@ namespace Thicket.Tests.Game.World
             body.position = new Vector2(4f, 3f);
             l.F.Step(3);
             Assert.Equal(PlayerController.Enviroment.Normal, l.Player.enviroment);
-            Assert.Equal(PhysicVolume.PlayerLayer, l.Player.gameObject.layer);
+            Assert.Equal(GameLayers.Player, l.Player.gameObject.layer);
             Assert.Equal("Player", sprite.sortingLayerName);
         }
 
