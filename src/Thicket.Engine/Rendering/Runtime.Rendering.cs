@@ -17,10 +17,9 @@ namespace Thicket.Engine
         /// <summary>The objects that sleep while far from the camera (<see cref="SleepWhenFar"/>).</summary>
         internal SleepSystem Sleep { get; private set; }
 
-        /// <summary>Lets <see cref="SleepWhenFar"/> objects sleep while far from the camera. Off for
-        /// now: an enemy that slept meets the player at another step of its round than the recorded
-        /// runs expect, so switching it on means recording them again.</summary>
-        public bool SleepFarObjects;
+        /// <summary>Lets <see cref="SleepWhenFar"/> objects sleep while far from the camera (on by
+        /// default; benchmarks switch it off to keep every enemy awake).</summary>
+        public bool SleepFarObjects = true;
 
         /// <summary>Cameras, world renderers, visibility and the building of draw lists.</summary>
         internal RenderSystem Rendering { get; private set; }

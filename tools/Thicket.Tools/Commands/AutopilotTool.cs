@@ -78,6 +78,8 @@ namespace Thicket.Tools
             private bool right, left, jump, attack;
             private int jumpFrames, cooldown, attackFrames, potionWait, doorWait;
             private bool potion;
+            /// <summary>Where each piece of moving ground was when last looked at, to tell which way it goes.</summary>
+            private readonly Dictionary<GameObject, float> lastDeckX = new Dictionary<GameObject, float>();
             /// <summary>Frames the careful pilot waits by the entry before walking to a boss level's exit door.</summary>
             private const int CarefulDoorWait = 60 * 30;
             public float LastX;
@@ -256,8 +258,12 @@ namespace Thicket.Tools
                 {
                     var d = deck.transform.position - feet;
                     if (d.X < -1f || d.X > 20f || MathF.Abs(d.Y) > 9f) continue;
-                    // At the edge once its near end reaches the step ahead; still on its way before that.
-                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f && NearEnd(deck) - feet.X < 0.9f)
+                    // At the edge once its near end reaches the step ahead, still on its way before
+                    // that; ground coming this way is boarded sooner, so that the player is on it
+                    // before it turns back at the edge.
+                    bool nearing = lastDeckX.TryGetValue(deck, out float lastX) && deck.transform.position.X < lastX - 0.001f;
+                    lastDeckX[deck] = deck.transform.position.X;
+                    if (d.X < 2.8f && MathF.Abs(d.Y) < 0.3f && (nearing || NearEnd(deck) - feet.X < 0.9f))
                         return careful != null && deck.GetComponentInParent<PlatformMove>() != null && careful.LetPass(deck);
                     // Only ground that travels by itself to this height is worth waiting for.
                     if (ComesTo(deck.GetComponentInParent<PlatformMove>(), feet)) coming = true;

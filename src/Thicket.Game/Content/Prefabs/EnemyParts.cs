@@ -53,6 +53,7 @@ namespace Thicket.Game.Content.Prefabs
         /// <paramref name="reach"/> is how far from its place it may be found (its patrol, its sight).</summary>
         public static void SleepsWhenFar(GameObject enemy, float reach) => enemy.AddComponent<SleepWhenFar>().reach = reach;
 
+        /// <summary>Solid feet under an enemy's box; they only matter while the enemy has a falling body.</summary>
         public static void AddFeet(GameObject enemy, Vector2 size)
         {
             var feet = new GameObject("Feet", enemy.transform) { layer = SolidOnGroundOnly() };
