@@ -28,10 +28,11 @@ namespace Thicket.Game.Content.Interface
             over.btRep = IconButton("Replay", box.transform, "icon_restart", "AGAIN", C, new Vector2(-90f, -80f), over, "Replay");
             over.btMap = IconButton("Map", box.transform, "icon_map", "MAP", C, new Vector2(90f, -80f), over, "Map");
             KeyHint(box.transform, "KeyReplay", -90f, 23f, "[R]");
-            KeyHint(box.transform, "KeyMap", 90f, 23f, "[ENTER]");
+            KeyHint(box.transform, "KeyMap", 90f, 23f, "[M]");
             BindKeys(Key.R, "Replay");
+            BindKeys(Key.M, "Map");
             BindBack("Map");
-            // Enter and the pad's A press the selected button, the map at first.
+            // Each button has a key of its own; Enter and the pad's A press the selected one, the map at first.
             UiKit.Navigable(screen, over.btMap);
             over.audioOver = Sounds.Add(screen, "game_over");
             over.enableGameObj = new[] { refs.TouchControls, GameObjectOf(hud, "Pause") };
@@ -74,10 +75,11 @@ namespace Thicket.Game.Content.Interface
             // The keys stand under the buttons' names.
             var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 31f), new Vector2(400f, 30f));
             KeyHint(second.transform, "KeyReplay", -110f, 2f, "[R]");
-            KeyHint(second.transform, "KeyNext", 110f, 2f, "[ENTER]");
+            KeyHint(second.transform, "KeyNext", 110f, 2f, "[N]");
             BindKeys(Key.R, "Replay");
+            BindKeys(Key.N, "Next");
             BindBack("Next");
-            // Enter and the pad's A press the selected button, the next level at first.
+            // Each button has a key of its own; Enter and the pad's A press the selected one, the next level at first.
             UiKit.Navigable(screen, next);
             second.SetActive(false);
             end.botton02 = second;

@@ -41,8 +41,14 @@ namespace Thicket.Game.Content.StandIns
             if (length > 0f && elapsed >= length) Finish(true);
         }
 
-        /// <summary>The ad's button: follows its link (the desktop only logs it).</summary>
-        public void Visit() => Application.OpenURL(link);
+        /// <summary>The ad's button: follows its link (the desktop only logs it) and ends the card,
+        /// as an ad does when the player takes it up, so the player is back in the game.</summary>
+        public void Visit()
+        {
+            if (done) return;
+            Application.OpenURL(link);
+            Finish(true);
+        }
 
         /// <summary>The close button: a video closed early counts as skipped.</summary>
         public void Close() => Finish(length <= 0f || elapsed >= length);

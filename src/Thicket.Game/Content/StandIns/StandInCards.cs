@@ -41,12 +41,14 @@ namespace Thicket.Game.Content.StandIns
             UiKit.Picture("Coin1", scene.transform, "coin_2", C, new Vector2(20f, 82f), new Vector2(48f, 48f));
             UiKit.Picture("Star", scene.transform, "star_filled", C, new Vector2(0f, 14f), new Vector2(68f, 60f));
             var timer = card.AddComponent<CardTimer>();
-            UiKit.Button("PlayNow", box.transform, null, "PLAY NOW", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(280f, 72f), timer, nameof(CardTimer.Visit));
+            var play = UiKit.Button("PlayNow", box.transform, null, "PLAY NOW", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(280f, 72f), timer, nameof(CardTimer.Visit));
             timer.closableAfter = 2.5f;
             timer.onDone = onDone;
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
             timer.closeButton = CloseButton(box.transform, timer);
-            UiKit.Navigable(card, timer.closeButton);
+            // The selection stays on PLAY NOW, which takes the player back to the game, when the
+            // close button comes: a press of Enter or the pad's A does the same a moment later.
+            UiKit.Navigable(card, play.gameObject);
             return timer;
         }
 

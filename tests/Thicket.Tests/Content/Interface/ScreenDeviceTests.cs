@@ -47,7 +47,7 @@ namespace Thicket.Tests.Content.Interface
             ["pause ad"] = ("pause", "Close"),
             ["level end"] = ("map", "Next"),
             ["level end with bonus gold"] = ("map", "Next"),
-            ["level end gift"] = ("map", "Next"),
+            ["level end with the gift"] = ("map", "Next"),
             ["game over"] = ("map", "Map"),
             ["skill panel"] = ("home", SceneExit.ButtonName),
             ["gallery"] = ("home", SceneExit.ButtonName),

@@ -13,7 +13,8 @@ namespace Thicket.Tests.Content.Interface
     /// Every screen, in each of its states, looked at as a player would:
     /// no text in letters the font lacks, smaller than the game's smallest, out of the screen or
     /// running into other text; no button's selection frame over text that is not its own, or off
-    /// the screen. That each device works the screen is <see cref="ScreenDeviceTests"/>' part.
+    /// the screen; and every key written under a button doing what a click on the button does,
+    /// wherever the selection is. That each device works the screen is <see cref="ScreenDeviceTests"/>' part.
     /// </summary>
     public class ScreenLayoutTests
     {
@@ -35,6 +36,7 @@ namespace Thicket.Tests.Content.Interface
             CheckTexts(texts, problems);
             CheckBanner(host, problems);
             CheckFrames(host, texts, problems);
+            CheckHints(screen, texts, problems);
             Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems.Distinct()));
         }
 
@@ -162,5 +164,84 @@ namespace Thicket.Tests.Content.Interface
         }
 
         private static bool SameLayer(Text a, Transform b) => ReferenceEquals(ShadedPanel(a.transform), ShadedPanel(b));
+
+        // Key hints ---------------------------------------------------------------------------
+
+        /// <summary>A key hint: one key or several in brackets, "[R]" or "[ESC] OR [B]".</summary>
+        private static readonly System.Text.RegularExpressions.Regex Hint =
+            new System.Text.RegularExpressions.Regex(@"^\[([A-Z0-9]+)\](?: OR \[([A-Z0-9]+)\])*$");
+
+        private static readonly Dictionary<string, Key> HintKeys = new Dictionary<string, Key>
+        {
+            ["ESC"] = Key.Escape, ["ENTER"] = Key.Enter, ["SPACE"] = Key.Space,
+        };
+
+        /// <summary>Every key hint stands under a button, and pressing its key, with the selection
+        /// moved off that button where it can be, does what clicking the button does: both are
+        /// played on fresh launches and what shows after them compared.</summary>
+        private static void CheckHints(string screen, List<Drawn> texts, List<string> problems)
+        {
+            var presses = new List<(string hint, string button, Key key)>();
+            foreach (var d in texts)
+            {
+                var m = Hint.Match(d.Text.text.Trim());
+                if (!m.Success) continue;
+                var button = ButtonOver(d.Text, d.Ink);
+                if (button == null) { problems.Add($"{d.Name} stands under no button"); continue; }
+                foreach (var name in m.Groups.Values.Skip(1).SelectMany(g => g.Captures.Select(c => c.Value)))
+                {
+                    if (HintKeys.TryGetValue(name, out var key) || Enum.TryParse(name, out key)) presses.Add((d.Name, button, key));
+                    else problems.Add($"{d.Name} names '{name}', no key");
+                }
+            }
+            foreach (var (hint, button, key) in presses)
+            {
+                string clicked = After(screen, h => h.Click(ButtonAt(button).GetComponent<RectTransform>().GetScreenRect().center));
+                string pressed = After(screen, h =>
+                {
+                    var b = ButtonAt(button);
+                    var other = h.Runtime.UI.Navigator.Targets().Select(t => t.gameObject).FirstOrDefault(g => g != b);
+                    if (other != null) UINavigation.Select(other);
+                    h.Step();
+                    h.TapKey(key);
+                });
+                if (clicked != pressed) problems.Add($"{hint} under {button}: its key does not do what the button does\n  clicked: {clicked}\n  the key: {pressed}");
+            }
+        }
+
+        /// <summary>The path of the button a hint is written under: the nearest one that spans it
+        /// from side to side, on the hint's own screen layer.</summary>
+        private static string ButtonOver(Text hint, Rect ink)
+        {
+            string best = null;
+            float nearest = 90f;
+            var centre = ink.center;
+            foreach (var b in GameObject.FindObjectsOfType<Button>())
+            {
+                if (!b.gameObject.activeInHierarchy || !SameLayer(hint, b.transform)) continue;
+                var r = b.GetComponent<RectTransform>().GetScreenRect();
+                if (centre.X < r.xMin || centre.X > r.xMax) continue;
+                float gap = MathF.Max(0f, MathF.Max(r.yMin - centre.Y, centre.Y - r.yMax));
+                if (gap < nearest) { nearest = gap; best = Path(b.transform); }
+            }
+            return best;
+        }
+
+        private static GameObject ButtonAt(string path) =>
+            GameObject.FindObjectsOfType<Button>().First(b => b.gameObject.activeInHierarchy && Path(b.transform) == path).gameObject;
+
+        /// <summary>What shows a while after <paramref name="act"/> on a fresh launch at the screen:
+        /// the scene, the buttons the keys reach, the cards, the gold and the clock's speed.</summary>
+        private static string After(string screen, Action<HeadlessHost> act)
+        {
+            using var host = new HeadlessHost(register: GameSetup.Register);
+            host.Settings.SetInt("GOLD", 60);
+            ScreenTour.Screens[screen](host);
+            act(host);
+            host.StepSeconds(2f);
+            var targets = host.Runtime.UI.Navigator.Targets().Select(t => Path(t.transform)).OrderBy(p => p, StringComparer.Ordinal);
+            var cards = GameObject.FindObjectsOfType<CardTimer>().Select(c => c.name).Concat(GameObject.FindObjectsOfType<CardChoice>().Select(c => c.name));
+            return $"{host.ActiveScene.name}; gold {host.Settings.GetInt("GOLD")}; time x{Time.timeScale}; cards [{string.Join(", ", cards)}]; buttons [{string.Join(", ", targets)}]";
+        }
     }
 }

@@ -41,7 +41,7 @@ namespace Thicket.Tests.Content.Interface
             ["pause ad"] = h => { DesktopServices.Install(); Pause(h); h.StepSeconds(3f); },
             ["level end"] = h => { DesktopServices.Install(); LevelEnd(h, bonusGold: false); },
             ["level end with bonus gold"] = h => LevelEnd(h, bonusGold: true),
-            ["level end gift"] = h => { DesktopServices.Install(); LevelEnd(h, bonusGold: false, gift: true); },
+            ["level end with the gift"] = h => { DesktopServices.Install(); LevelEnd(h, bonusGold: false, gift: true); },
             ["game over"] = h => { DesktopServices.Install(); GameOver(h); CloseCards(h); },
             ["skill panel"] = h => { Assert.True(h.LoadScene("skill_panel")); h.Step(10); Log.Info("a line of the log far longer than the panel's readout can show"); h.Step(); },
             ["gallery"] = h => { Assert.True(h.LoadScene("gallery")); h.Step(10); },

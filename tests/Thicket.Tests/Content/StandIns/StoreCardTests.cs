@@ -46,6 +46,33 @@ namespace Thicket.Tests.Content.StandIns
             Assert.True(Services.Ads.IsInterstitialReady);
         }
 
+        /// <summary>PLAY NOW is the selection from the first frame and stays it when the close
+        /// button comes, and Enter or the pad's A on it goes back to the game, before or after.</summary>
+        [Theory]
+        [InlineData(Key.Enter, 1f)]
+        [InlineData(Key.PadA, 1f)]
+        [InlineData(Key.Enter, 3f)]
+        [InlineData(Key.PadA, 3f)]
+        public void ThePauseAdsPlayNowIsSelectedAndTakesThePlayerBackToTheGame(Key key, float after)
+        {
+            using var host = Playing();
+            var hud = host.Get<InfomationGame>();
+            host.TapKey(Key.Escape);
+            host.Step();
+            var card = host.Find("Interstitial");
+            Assert.NotNull(card);
+            var play = card.transform.Find("Box").Find("PlayNow").gameObject;
+            Assert.Same(play, UINavigation.selected);
+            host.StepSeconds(after);
+            Assert.Equal(after > 2.5f, card.transform.Find("Box").Find("Close").gameObject.activeSelf);
+            Assert.Same(play, UINavigation.selected);
+            host.TapKey(key);
+            host.Step(2);
+            Assert.Null(host.Find("Interstitial"));
+            Assert.True(hud.pause.activeSelf, "the pause panel the player opened is there");
+            Assert.True(Services.Ads.IsInterstitialReady, "the ad counts as closed: the next one is loaded");
+        }
+
         [Theory]
         [InlineData(0, 1000)]
         [InlineData(1, 0)]
