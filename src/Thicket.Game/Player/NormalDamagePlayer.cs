@@ -1,7 +1,9 @@
 namespace Thicket.Game.Player
 {
     /// <summary>A hazard volume (spikes, thorns): hurts the player on contact and knocks it back,
-    /// and, with a <see cref="repeatInterval"/>, again each interval while the player stays in it.
+    /// and, with a <see cref="repeatInterval"/>, hurts again each interval while the player stays in
+    /// it, without a push: a knock-back lasts longer than the interval and ignores walking, so pushes
+    /// one after another would hold a player who walks on towards the strip's middle there for good.
     /// A dead point ignores and clears the player's shield.</summary>
     public class NormalDamagePlayer : Behaviour
     {
@@ -16,7 +18,7 @@ namespace Thicket.Game.Player
         {
             if (!other.CompareTag("Player")) return;
             stayed = 0f;
-            Hurt(other);
+            Hurt(other, push: true);
         }
 
         public override void OnTriggerStay2D(Collider2D other)
@@ -25,17 +27,17 @@ namespace Thicket.Game.Player
             stayed += Time.fixedDeltaTime;
             if (stayed < repeatInterval) return;
             stayed = 0f;
-            Hurt(other);
+            Hurt(other, push: false);
         }
 
-        private void Hurt(Collider2D other)
+        private void Hurt(Collider2D other, bool push)
         {
             var health = other.GetComponent<InforStrength>();
             var player = other.GetComponent<PlayerController>();
             if (health == null || player == null || player.playerDead) return;
             if (dead_point) health.shield_active = false;
             if (health.shield_active) return;
-            player.PlayerGetHitControlPhysics(transform.position);
+            if (push) player.PlayerGetHitControlPhysics(transform.position);
             health.LoseHealth(damage);
         }
     }

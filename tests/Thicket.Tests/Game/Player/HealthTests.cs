@@ -131,6 +131,32 @@ namespace Thicket.Tests.Game.Player
             Assert.Equal(2f, hp.currentHealth);
         }
 
+        /// <summary>A player who lands in the near half of a long thorn bed and walks on towards its
+        /// far end is pushed back once, then walks through it, hurt on the interval, and comes out
+        /// alive: the hurts of staying do not push, or each would hold the walk for good.</summary>
+        [Fact]
+        public void APlayerWalkingOnThroughALongThornBedComesOutAtItsFarEnd()
+        {
+            using var f = new GameFixture();
+            PlayerController pc = null;
+            f.Build(() =>
+            {
+                Thicket.Game.Content.PrefabCatalog.RegisterAll();
+                Thicket.Game.Content.PrefabRegistry.Find("ThornsZone").Build(new Thicket.Game.Content.PrefabContext
+                    { Name = "ThornsZone", Position = new Vector2(0f, 0.5f), Size = new Vector2(8f, 1f) });
+                pc = GameFixture.Player(new Vector2(-2f, 0.6f));
+                GameFixture.Camera(0f);
+            });
+            var hp = pc.GetComponent<InforStrength>();
+            for (int i = 0; i < 60 * 4 && pc.transform.position.X < 5f; i++)
+            {
+                pc.horizontal = 1f;
+                f.Step();
+            }
+            Assert.True(pc.transform.position.X >= 5f, $"held in the thorns at x {pc.transform.position.X:0.0}");
+            Assert.True(hp.currentHealth >= 2f, $"came out with {hp.currentHealth} health");
+        }
+
         [Theory]
         [InlineData(12f, false, 3f)]  // (12 − 8) / (16 − 8) of 5 is 2.5: 2 lost
         [InlineData(8f, false, 5f)]   // the safe height itself costs nothing
