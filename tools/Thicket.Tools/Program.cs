@@ -25,6 +25,12 @@ namespace Thicket.Tools
                 Console.Error.WriteLine($"Thicket.Tools: unknown command '{args[0]}' (--help lists them)");
                 return 2;
             }
+            // "COMMAND --help" shows that command's line instead of running it.
+            if (args.Length > 1 && (args[1] == "--help" || args[1] == "-h"))
+            {
+                Console.WriteLine($"{tool.Name} {tool.Summary}");
+                return 0;
+            }
             try
             {
                 return tool.Run(args.Skip(1).ToArray());

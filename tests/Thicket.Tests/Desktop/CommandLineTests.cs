@@ -82,6 +82,23 @@ namespace Thicket.Tests.Desktop
         }
 
         [Fact]
+        public void Every_tools_command_answers_help_with_its_line_and_runs_nothing()
+        {
+            var list = DesktopProgram.RunTool(new[] { "--help" });
+            Assert.True(list.ExitCode == 0, list.ToString());
+            var lines = list.StdOut.Split('\n').Where(l => l.StartsWith("  ", System.StringComparison.Ordinal)).ToArray();
+            Assert.NotEmpty(lines);
+            // Some commands write files or run for minutes: --help must only print the command's line.
+            System.Threading.Tasks.Parallel.ForEach(lines, line =>
+            {
+                var name = line.Trim().Split(' ')[0];
+                var r = DesktopProgram.RunTool(new[] { name, "--help" }, 30);
+                Assert.True(r.ExitCode == 0, name + ": " + r);
+                Assert.Equal(name + " " + line.Trim().Substring(name.Length).Trim(), r.StdOut.Trim());
+            });
+        }
+
+        [Fact]
         public void Version_prints_the_name_and_version_and_exits_with_code_0()
         {
             var r = DesktopProgram.Run(new[] { "--version" });

@@ -9,12 +9,12 @@ namespace Thicket.Tests.Engine.Rendering
         {
             var f = new RenderFixture();
             // Names say the expected draw position.
-            var specs = new (string name, string layer, int order)[]
+            var sprites = new (string name, string layer, int order)[]
             {
                 ("5", "Player", 0), ("1", "Background", 3), ("3", "Default", 0), ("4", "Default", 0),
                 ("2", "Default", -1), ("6", "Effects", -100), ("0", "Background", -2),
             };
-            var made = specs.Select(s =>
+            var made = sprites.Select(s =>
             {
                 var sr = f.AddSprite(s.name, Vector2.Zero);
                 sr.sortingLayerName = s.layer;
