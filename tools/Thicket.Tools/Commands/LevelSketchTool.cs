@@ -42,6 +42,8 @@ namespace Thicket.Tools
         internal sealed class Sketch
         {
             public int Width, Height;
+            /// <summary>The rows the map has at least (<c>@rows</c>); blank ones are added at the bottom.</summary>
+            public int MinRows;
             public readonly List<string> Rows = new List<string>();
             public readonly Dictionary<char, (string cls, bool wide, List<(string name, string type, string value)> props)> Legend = new();
             public readonly List<(string name, string type, string value)> MapProps = new();
@@ -62,6 +64,12 @@ namespace Thicket.Tools
                     if (line.StartsWith("@map "))
                     {
                         foreach (var p in line.Substring(5).Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.MapProps.Add(Prop(p, file, i));
+                        continue;
+                    }
+                    if (line.StartsWith("@rows "))
+                    {
+                        // Open sky under the last row drawn, down to this many rows: room to fall out of the level.
+                        s.MinRows = Numbers(line.Substring(6), 1, file, i, "'@rows N'")[0];
                         continue;
                     }
                     if (line.StartsWith("@backwall "))
@@ -97,6 +105,7 @@ namespace Thicket.Tools
                     s.Rows.Add(line);
                 }
                 while (s.Rows.Count > 0 && s.Rows[^1].Trim().Length == 0) s.Rows.RemoveAt(s.Rows.Count - 1);
+                while (s.Rows.Count > 0 && s.Rows.Count < s.MinRows) s.Rows.Add("");
                 s.Height = s.Rows.Count;
                 foreach (var r in s.Rows) s.Width = Math.Max(s.Width, r.Length);
                 if (s.Width == 0) throw new ArgumentException($"{file}: the sketch has no rows");
