@@ -3,11 +3,13 @@ using Thicket.Game;
 using Thicket.Game.Content;
 using Thicket.Game.Content.Map;
 using Thicket.Game.Map;
+using Thicket.Game.Screens;
 
 namespace Thicket.Tests.Content.Map
 {
     /// <summary>The map of the whole game: a node for each of the twenty levels with the boss levels
-    /// flagged, a drag that reaches the last of them, and every node open once the last is won.</summary>
+    /// flagged, a drag that reaches the last of them, and every node open once the last is won,
+    /// the finale itself played to its level-end screen and back to the map.</summary>
     public class MapOfTwentyTests
     {
         private const int Twenty = 20;
@@ -75,5 +77,35 @@ namespace Thicket.Tests.Content.Map
             }
             Assert.Equal(map.Node(Twenty).transform.position.X, map.Player.transform.position.X, 3);
         }
-    }
+    
+        [Fact]
+        public void FinishingTheFinaleShowsTheLevelEndAndItsNextButtonOpensAMapWithEveryNodeOpen()
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("TOTAL_LEVEL_UNLOCK", Twenty);
+            store.SetInt("CURRENT_LEVEL", Twenty);
+            for (int n = 1; n < Twenty; n++) store.SetInt("Level " + n, 2);
+            using var host = new HeadlessHost(0, store, GameSetup.Register);
+            Assert.True(host.LoadScene("Level20"));
+            host.Play(InputScript.Load(AssetPaths.Get("..", "tests", "replays", "Level20.txt")));
+
+            var end = host.Get<UIEndGame>();
+            Assert.NotNull(end);
+            Assert.Equal("Level20", host.ActiveScene.name);
+            host.StepSeconds(4f);
+            end.NextLevelSaga();
+            host.Step(3);
+
+            Assert.Equal(SagaScene.SceneName, host.ActiveScene.name);
+            Assert.Equal(Twenty + 1, store.GetInt("TOTAL_LEVEL_UNLOCK"));
+            for (int n = 1; n <= Twenty; n++)
+            {
+                var node = host.Find("Level " + n).GetComponent<LevelSaga>();
+                Assert.True(node.unLock, $"node {n} is locked");
+                Assert.Equal("map_stars_" + store.GetInt("Level " + n), node.starRenderer.sprite.name);
+            }
+            Assert.Equal(3, store.GetInt("Level " + Twenty));
+            Assert.True(host.Find("Level " + Twenty).GetComponent<Animator>().GetCurrentAnimatorStateInfo(0).IsName("win"));
+        }
+}
 }
