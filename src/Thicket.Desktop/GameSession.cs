@@ -12,6 +12,8 @@ namespace Thicket.Desktop
     /// </summary>
     public sealed class GameSession : IDisposable
     {
+        /// <summary>The data folder's name below the user's data directory.</summary>
+        public const string DataFolderName = "thicket";
         public const string LogFileName = "thicket.log";
         /// <summary>The log of the run before this one, kept so that a crash's log survives the next launch.</summary>
         public const string PreviousLogFileName = LogFileName + ".1";
@@ -50,7 +52,7 @@ namespace Thicket.Desktop
         private void Start()
         {
             GameSetup.WarmUp(Options.Scene);
-            DataDir = Path.GetFullPath(Options.DataDir ?? DataDirectory.Default());
+            DataDir = Path.GetFullPath(Options.DataDir ?? DataDirectory.Default(DataFolderName));
             try
             {
                 Directory.CreateDirectory(DataDir);

@@ -28,23 +28,6 @@ namespace Thicket.Engine
         public static AnimatorController LoadFile(string path, Func<string, Sprite> sprites) =>
             Load(ReadFile(path), sprites, Path.GetFileName(path));
 
-        /// <summary>As <see cref="Load"/>, but reports a fault as a message instead of throwing.</summary>
-        public static bool TryLoad(string json, Func<string, Sprite> sprites, string fileName, out AnimatorController controller, out string error)
-        {
-            try
-            {
-                controller = Load(json, sprites, fileName);
-                error = null;
-                return true;
-            }
-            catch (AnimationDataException e)
-            {
-                controller = null;
-                error = e.Message;
-                return false;
-            }
-        }
-
         /// <summary>Reads a file of clips only (its "clips" object), for single-clip playback.</summary>
         public static IReadOnlyDictionary<string, AnimationClip> LoadClips(string json, Func<string, Sprite> sprites, string fileName = "clips.json") =>
             Read(json, fileName, root => new AnimationJsonReader(sprites).ClipsOnly(root));

@@ -73,13 +73,6 @@ namespace Thicket.Engine
             return new Vector2(x, y);
         }
 
-        public static float PingPong(float t, float length)
-        {
-            if (length <= 0f) return 0f;
-            t = Repeat(t, length * 2f);
-            return length - MathF.Abs(t - length);
-        }
-
         public static float Repeat(float t, float length) => length <= 0f ? 0f : Clamp(t - MathF.Floor(t / length) * length, 0f, length);
 
         public static int FloorToInt(float v) => (int)MathF.Floor(v);

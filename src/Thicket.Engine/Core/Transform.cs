@@ -261,25 +261,11 @@ namespace Thicket.Engine
             owner.OnParentChanged(wasRoot);
         }
 
-        public void DetachChildren()
-        {
-            for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null, true);
-        }
-
         public void SetAsLastSibling()
         {
             if (parentTransform == null) return;
             parentTransform.children.Remove(this);
             parentTransform.children.Add(this);
         }
-
-        public void SetAsFirstSibling()
-        {
-            if (parentTransform == null) return;
-            parentTransform.children.Remove(this);
-            parentTransform.children.Insert(0, this);
-        }
-
-        public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
     }
 }

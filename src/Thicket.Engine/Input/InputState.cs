@@ -76,11 +76,6 @@ namespace Thicket.Engine
             if (rawPointers.TryGetValue(id, out var p)) rawPointers[id] = (position, p.down);
         }
 
-        public void ReleaseAllKeys()
-        {
-            held.Clear();
-        }
-
         internal void BeginFrame()
         {
             pressedThisFrame.Clear();

@@ -63,14 +63,6 @@ namespace Thicket.Engine
             Array.Copy(positions, points, positions.Length);
         }
 
-        /// <summary>Copies the points into <paramref name="into"/> as far as it holds; returns the count copied.</summary>
-        public int GetPositions(Vector2[] into)
-        {
-            int n = Math.Min(count, into.Length);
-            Array.Copy(points, into, n);
-            return n;
-        }
-
         /// <summary>Sets both widths.</summary>
         public float widthMultiplier
         {

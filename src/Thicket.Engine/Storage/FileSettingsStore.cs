@@ -60,9 +60,6 @@ namespace Thicket.Engine
             Open();
         }
 
-        /// <summary>The store in <see cref="DataDirectory.Default"/>.</summary>
-        public static FileSettingsStore OpenDefault() => new FileSettingsStore(DataDirectory.Default());
-
         /// <summary>True while saves can not reach the disk (the last one failed, or a damaged file is in the way).</summary>
         public bool SavesFailing => !savedOk || blocked != null;
 

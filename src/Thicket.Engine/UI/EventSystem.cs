@@ -23,9 +23,6 @@ namespace Thicket.Engine
 
         public bool IsPointerOverGameObject(int pointerId) => ui.HitOf(pointerId) != null;
 
-        /// <summary>The UI object under pointer <paramref name="pointerId"/> this frame, or null.</summary>
-        public GameObject GetObjectUnderPointer(int pointerId) => ui.HitOf(pointerId);
-
         /// <summary>The topmost UI raycast target at a screen point, as placed at the start of this frame.</summary>
         public GameObject RaycastAt(Vector2 screenPoint) => ui.Raycast(screenPoint);
 

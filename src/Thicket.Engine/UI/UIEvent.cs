@@ -23,8 +23,6 @@ namespace Thicket.Engine
             return call;
         }
 
-        public int GetPersistentEventCount() => persistentCalls.Count;
-
         public void AddListener(Action listener) => listeners.Add(listener);
 
         public void RemoveListener(Action listener) => listeners.Remove(listener);

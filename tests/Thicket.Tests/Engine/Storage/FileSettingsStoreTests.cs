@@ -272,9 +272,9 @@ namespace Thicket.Tests.Engine.Storage
             try
             {
                 Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/data/home");
-                Assert.Equal("/data/home/thicket", DataDirectory.Default());
+                Assert.Equal("/data/home/thicket", DataDirectory.Default("thicket"));
                 Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
-                Assert.Equal(Path.Combine(Environment.GetEnvironmentVariable("HOME"), ".local", "share", "thicket"), DataDirectory.Default());
+                Assert.Equal(Path.Combine(Environment.GetEnvironmentVariable("HOME"), ".local", "share", "thicket"), DataDirectory.Default("thicket"));
             }
             finally
             {
