@@ -1,3 +1,5 @@
+using System;
+
 namespace Thicket.Game.World
 {
     /// <summary>A fire vent: after a wait it flares up, its flame box growing upwards from the vent,
@@ -10,6 +12,9 @@ namespace Thicket.Game.World
         private const float GrowRate = 1.5f;       // box height gained per second
         private const float ShrinkRate = 1.2f;     // box height lost per second
         private const float MaxHeight = 2.3f;
+        // The flame box follows the flame in tenths of its full height: each new size of a box makes
+        // its shape again, and a vent reshaped every frame made most of a fiery level's garbage.
+        private const float HeightStep = MaxHeight / 10f;
 
         public float TimeSpawnFire = 2f;
         public BoxCollider2D box;
@@ -18,11 +23,17 @@ namespace Thicket.Game.World
         public float timer_fire;
         public float MaxStartLifeTime;
         public bool fireOff;
+        // The flame's height as it grows and dies, of which the box takes whole steps.
+        private float height;
 
         public override void Start()
         {
             box = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<BoxCollider2D>() : null;
-            if (box != null) box.enabled = false;
+            if (box != null)
+            {
+                box.enabled = false;
+                height = box.size.Y;
+            }
             particleEffect = GetComponentInChildren<ParticleSystem>();
             timer = Rand.Range(0f, 2f);
             timer_fire = 0f;
@@ -45,14 +56,14 @@ namespace Thicket.Game.World
                 if (box != null)
                 {
                     box.enabled = true;
-                    SetHeight(GameMath.Clamp(box.size.Y + GrowRate * Time.deltaTime, 0f, MaxHeight));
+                    SetHeight(GameMath.Clamp(height + GrowRate * Time.deltaTime, 0f, MaxHeight));
                 }
             }
             else
             {
                 life = GameMath.MoveTowards(life, 0f, DieRate * Time.deltaTime);
                 particleEffect.startLifetime = life;
-                if (box != null) SetHeight(box.size.Y - ShrinkRate * Time.deltaTime);
+                if (box != null) SetHeight(MathF.Max(0f, height - ShrinkRate * Time.deltaTime));
                 if (life == 0f)
                 {
                     if (box != null)
@@ -75,10 +86,12 @@ namespace Thicket.Game.World
             }
         }
 
-        private void SetHeight(float height)
+        private void SetHeight(float value)
         {
-            box.size = new Vector2(box.size.X, height);
-            box.offset = new Vector2(box.offset.X, height * 0.5f);
+            height = value;
+            float stepped = MathF.Floor(value / HeightStep + 1e-3f) * HeightStep;
+            box.size = new Vector2(box.size.X, stepped);
+            box.offset = new Vector2(box.offset.X, stepped * 0.5f);
         }
     }
 }

@@ -54,6 +54,9 @@ namespace Thicket.Tools.Commands
                 levels = Directory.GetFiles(AssetPaths.Get("levels"), "*.tmx")
                     .Select(Path.GetFileNameWithoutExtension).OrderBy(n => n, StringComparer.Ordinal).ToList();
 
+            // The code runs slowly until the runtime has compiled it fully: a first run, not shown,
+            // keeps the first level measured from paying for that.
+            Headless(levels[0], ReplayPath(levels[0]), frames, show: false);
             foreach (var level in levels)
             {
                 string replay = ReplayPath(level);
@@ -71,7 +74,7 @@ namespace Thicket.Tools.Commands
             return File.Exists(path) ? path : null;
         }
 
-        private static void Headless(string level, string replay, int frames)
+        private static void Headless(string level, string replay, int frames, bool show = true)
         {
             using var host = new HeadlessHost(seed: 11, register: GameSetup.Register);
             var script = replay != null ? InputScript.Load(replay) : null;
@@ -114,6 +117,7 @@ namespace Thicket.Tools.Commands
                 host.KeyUp(Key.Space);
                 if (measured == 0 && restarts > 3) { Console.WriteLine("  the player never comes into play"); return; }
             }
+            if (!show) return;
             Console.WriteLine($"  headless logic frames per second: {measured / ((double)playTicks / Stopwatch.Frequency):F0} ({measured} frames in play, {restarts} run(s), player reached x {furthest:F1})");
             Console.WriteLine($"  headless bytes allocated per frame: {(double)bytes / measured:F1}");
         }
