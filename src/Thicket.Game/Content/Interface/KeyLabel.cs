@@ -2,12 +2,16 @@ using Thicket.Game.Player;
 
 namespace Thicket.Game.Content.Interface
 {
-    /// <summary>A small label on a HUD button that shows the first key of its control, as bound now
-    /// (refreshed each time the HUD shows again, after the pause panel where the keys are rebound).</summary>
+    /// <summary>A small label on a HUD button that shows the first key of its control, as bound now,
+    /// on the device in the player's hands: the keyboard's key, or the pad's button once the
+    /// player presses one on a pad (and back to the keyboard when a key is pressed).</summary>
     public sealed class KeyLabel : Behaviour
     {
         public Control control;
         public Text text;
+
+        [NotCopied] private bool shownPad;
+        [NotCopied] private int shownVersion = -1;
 
         public static void Add(Text text, Control control)
         {
@@ -17,10 +21,20 @@ namespace Thicket.Game.Content.Interface
             label.OnEnable();
         }
 
-        public override void OnEnable()
+        public override void OnEnable() => Show(DeviceInHand.Pad);
+
+        public override void Update()
+        {
+            bool pad = DeviceInHand.Pad;
+            if (pad != shownPad || ControlMap.Version != shownVersion) Show(pad);
+        }
+
+        private void Show(bool pad)
         {
             if (text == null) return;
-            var keys = ControlMap.Current.KeysOf(control, false);
+            shownPad = pad;
+            shownVersion = ControlMap.Version;
+            var keys = ControlMap.Current.KeysOf(control, pad);
             text.text = keys.Count > 0 ? ControlMap.NameOf(keys[0]) : "";
         }
     }

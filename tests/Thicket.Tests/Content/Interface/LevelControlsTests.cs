@@ -54,6 +54,30 @@ namespace Thicket.Tests.Content.Interface
             }
         }
 
+        /// <summary>The keys written on the skill switch and the support buttons are those of the
+        /// device in the player's hands: the keyboard's, the pad's once a pad button is pressed or
+        /// its stick pushed, and the keyboard's again at a key.</summary>
+        [Fact]
+        public void TheButtonsKeyLabelsNameTheKeysOfTheDeviceInUse()
+        {
+            using var level = new LevelWithBears();
+            var host = level.Host;
+            string Labels() => string.Join(" ", new[] { SkillHud.Switch }.Concat(SkillHud.SupportButtons)
+                .Select(n => host.Find(n).transform.Find("Key").GetComponent<Text>().text));
+            level.Step(2);
+            Assert.Equal("K 1 2 3", Labels());
+            host.TapKey(Key.PadX);
+            level.Step(2);
+            Assert.Equal("Y LB D-UP D-DOWN", Labels());
+            host.TapKey(Key.J);
+            level.Step(2);
+            Assert.Equal("K 1 2 3", Labels());
+            host.Runtime.Input.Pads.SetStick(0, new Vector2(-1f, 0f));
+            level.Step(2);
+            host.Runtime.Input.Pads.SetStick(0, Vector2.Zero);
+            Assert.Equal("Y LB D-UP D-DOWN", Labels());
+        }
+
         [Fact]
         public void TheMouseBringsBackTheFullSetOnlyByPressingATouchButton()
         {
