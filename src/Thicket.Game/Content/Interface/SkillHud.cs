@@ -1,4 +1,6 @@
+using Thicket.Game.Audio;
 using Thicket.Game.Items;
+using Thicket.Game.World;
 
 namespace Thicket.Game.Content.Interface
 {
@@ -148,8 +150,8 @@ namespace Thicket.Game.Content.Interface
             p.colorOverLifetime = Gradient.FadeOut(Color.FromHex("#ffd23f"));
             go.AddComponent<UIParticles>();
             Sounds.Add(go, "ready", 0.7f);
-            go.AddComponent<Prefabs.SoundOnShow>();
-            go.AddComponent<Prefabs.HideAfter>().seconds = 1f;
+            go.AddComponent<SoundOnShow>();
+            go.AddComponent<HideAfter>().seconds = 1f;
             go.SetActive(false);
             return p;
         }

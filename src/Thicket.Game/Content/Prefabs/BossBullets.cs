@@ -1,3 +1,4 @@
+using Thicket.Game.Audio;
 using Thicket.Game.Bosses;
 using Thicket.Game.Content.Art;
 using Thicket.Game.Player;

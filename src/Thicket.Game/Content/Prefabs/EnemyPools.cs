@@ -1,6 +1,7 @@
 using Thicket.Game.Content.Art;
 using Thicket.Game.Items;
 using Thicket.Game.Level;
+using Thicket.Game.World;
 
 namespace Thicket.Game.Content.Prefabs
 {

@@ -1,7 +1,9 @@
 using System;
+using Thicket.Game.Audio;
 using Thicket.Game.Content.Art;
 using Thicket.Game.Enemies;
 using Thicket.Game.Player;
+using Thicket.Game.World;
 
 namespace Thicket.Game.Content.Prefabs
 {
@@ -213,7 +215,7 @@ namespace Thicket.Game.Content.Prefabs
             hurry.rateOverTime = 90f;
             hurry.startSize = new FloatRange(0.08f, 0.18f);
             Sounds.Add(hurry.gameObject, "bomb_fuse");
-            hurry.gameObject.AddComponent<Prefabs.SoundOnShow>();
+            hurry.gameObject.AddComponent<SoundOnShow>();
             hurry.gameObject.SetActive(false);
             var blast = CombatEffects.Explosion(go.transform, BombBlastRadius);
             Sounds.Add(blast.gameObject, "explosion");

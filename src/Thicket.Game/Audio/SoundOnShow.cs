@@ -1,6 +1,5 @@
-using Thicket.Game.Audio;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Audio
 {
     /// <summary>Plays its object's sound through the audio manager each time the object is shown
     /// (a collect burst's jingle), so the sound-effect switch applies to it.</summary>

@@ -1,4 +1,4 @@
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>A trigger that switches <see cref="target"/> on the first time the player walks in, then
     /// switches itself off (a slab that starts to sink once stepped on).</summary>

@@ -1,7 +1,7 @@
 using System;
-using Thicket.Game.Audio;
+using Thicket.Game.Content;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Audio
 {
     /// <summary>The sounds an object's animations call for by name, with the event "PlaySound" and
     /// the sound's name as its word (a wing beat, a spit), played through the audio manager.</summary>

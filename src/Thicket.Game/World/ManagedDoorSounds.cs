@@ -1,6 +1,5 @@
-using Thicket.Game.World;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>Gives a managed door's animation-state behaviours their clips and source, which the door
     /// manager leaves to the door template's own data.</summary>

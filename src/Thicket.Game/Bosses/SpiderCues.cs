@@ -1,7 +1,6 @@
 using Thicket.Game.Audio;
-using Thicket.Game.Bosses;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Bosses
 {
     /// <summary>
     /// What the spider boss shows and sounds like, read from its state each frame: the body's pose

@@ -1,4 +1,4 @@
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>Turns its object at a steady rate (a thrown rock tumbling).</summary>
     public sealed class Spinner : Behaviour

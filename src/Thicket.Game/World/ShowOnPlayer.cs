@@ -1,4 +1,4 @@
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>A trigger that shows <see cref="target"/> the first time the player walks in, then
     /// switches itself off (a stone that, shown, is thrown at the player); or, unless

@@ -1,4 +1,4 @@
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Enemies
 {
     /// <summary>On the rock bear: the throw animation's "LetGo" event carries the boulder held over
     /// its head to the point where the thrown boulder appears.</summary>

@@ -1,4 +1,4 @@
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Bosses
 {
     /// <summary>A piece knocked off something (a beetle's shell): tossed up and aside with a spin as
     /// it appears, it falls to the ground, lies there a moment, fades and is removed.</summary>

@@ -1,6 +1,5 @@
-using Thicket.Game.Bosses;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Bosses
 {
     /// <summary>Shows a web's picture on the ground (first child) or, once it binds the player,
     /// wrapped round them (second child).</summary>

@@ -1,6 +1,5 @@
-using Thicket.Game.World;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>A trigger that shakes <see cref="leaves"/> loose each time the player walks in.</summary>
     public sealed class LeavesOnPlayer : Behaviour

@@ -1,6 +1,5 @@
-using Thicket.Game.World;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>Sparks spurt from a crater's mouth for the last <see cref="warning"/> seconds before
     /// it lobs again, so a player can tell when it is about to fire.</summary>

@@ -1,4 +1,4 @@
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.World
 {
     /// <summary>Hides a pooled effect <see cref="seconds"/> after each time it is shown, returning it to its pool.</summary>
     public class HideAfter : Behaviour

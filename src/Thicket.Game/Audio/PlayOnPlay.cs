@@ -1,6 +1,5 @@
-using Thicket.Game.Audio;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Audio
 {
     /// <summary>Sounds its object's audio source each time its particle system starts playing.</summary>
     public sealed class PlayOnPlay : Behaviour
