@@ -71,6 +71,8 @@ namespace Thicket.Game.Content
             controller.AddComponent<ItemManager>();
             var manager = controller.AddComponent<GameManager>();
             var timer = controller.AddComponent<TimeGame>();
+            // The pause panel and the cards over a level hold its sounds along with its time.
+            controller.AddComponent<SoundsHoldWithTime>();
 
             Prefabs.CombatPools.Build(root.transform);
             Prefabs.EnemyPools.Build(root.transform);
@@ -86,24 +88,34 @@ namespace Thicket.Game.Content
             return root;
         }
 
-        /// <summary>The tracks of a level opened on its own: every track but the map's.</summary>
-        public static IEnumerable<string> LevelMusic
+        /// <summary>The tunes of an ordinary level.</summary>
+        public static readonly string[] LevelMusic = { "music_jungle", "music_volcano" };
+        /// <summary>The calm tune of the title, the map and a level's end.</summary>
+        public static readonly string[] MapMusic = { "music_map" };
+        /// <summary>The music of a boss fight.</summary>
+        public static readonly string[] FightMusic = { "music_boss" };
+
+        /// <summary>The named tracks.</summary>
+        public static List<AudioClip> Tracks(IEnumerable<string> names)
         {
-            get { foreach (var name in SoundLibrary.MusicNames) if (name != "music_map") yield return name; }
+            var list = new List<AudioClip>();
+            foreach (var name in names) list.Add(SoundLibrary.Get(name));
+            return list;
         }
 
         /// <summary>The music player, named so the sound switches find it, playing a random track of
-        /// <paramref name="tracks"/> (the level tracks when none are given). The first one lives on
-        /// through every scene, so the playlist of the scene a run opens with is the run's: the title
-        /// and the map give every track, the map's calm tune among the level tunes.</summary>
+        /// <paramref name="tracks"/> (the level tunes when none are given), and the scene's call for
+        /// that music: the first player lives on through every scene, and each later scene's call
+        /// fades it over to the scene's own tracks unless one of them is already playing.</summary>
         public static void BuildMusic(IEnumerable<string> tracks = null)
         {
+            var list = Tracks(tracks ?? LevelMusic);
             var go = new GameObject("AudioManager");
             var source = go.AddComponent<AudioSource>();
             source.playOnAwake = false;
             source.volume = 0.55f;
-            var manager = go.AddComponent<AudioManager>();
-            foreach (var name in tracks ?? LevelMusic) manager.list_audio.Add(SoundLibrary.Get(name));
+            go.AddComponent<AudioManager>().list_audio.AddRange(list);
+            new GameObject("SceneMusic").AddComponent<SceneMusic>().tracks = list;
         }
 
         /// <summary>Links the interface, camera and controller to the level's player and doors.</summary>
@@ -194,7 +206,8 @@ namespace Thicket.Game.Content
         }
 
         /// <summary>A boss level: the door manager waits, hidden, for the start panel and releases the
-        /// player from its entry door; the boss knows the player; the camera fits the arena.</summary>
+        /// player from its entry door; the boss knows the player; the camera fits the arena; the
+        /// fight's music comes in as the boss shows.</summary>
         private static void WireBoss(IReadOnlyList<GameObject> objects, GameManager manager, CameraControllerLimited follow,
             LevelUiRefs ui, GameObject player, GameObject touch)
         {
@@ -221,6 +234,13 @@ namespace Thicket.Game.Content
                 doors.gameObject.SetActive(false);
                 player.SetActive(false);
                 touch?.SetActive(false);
+            }
+            if (bossHealth != null)
+            {
+                var music = new GameObject("BossMusic").AddComponent<Bosses.BossMusic>();
+                music.boss = bossHealth;
+                music.fight = Tracks(FightMusic);
+                music.after = Tracks(LevelMusic);
             }
             if (manager != null && manager.isBossMap && follow != null && follow.GetComponent<Bosses.ScaleCameraBoss>() == null)
                 follow.gameObject.AddComponent<Bosses.ScaleCameraBoss>();

@@ -17,7 +17,7 @@ namespace Thicket.Game.Content.Gallery
         private const int PictureZoom = 3;
         private static readonly (int w, int h) EffectPicture = (64, 10), MusicPicture = (380, 30);
         private static readonly Vector2 MusicPlaque = new Vector2(1200f, 132f);
-        private const float MusicPitch = 150f, Top = -76f;
+        private const float MusicPitch = 146f, Top = -76f;
 
         public static void Build(GalleryPager pager, GallerySounds board)
         {

@@ -28,7 +28,7 @@ namespace Thicket.Game.Content.Home
 
         public static void Build()
         {
-            LevelScaffold.BuildMusic(Sound.SoundLibrary.MusicNames);
+            LevelScaffold.BuildMusic(LevelScaffold.MapMusic);
             var canvas = UiKit.Canvas("HomeCanvas", null, 0);
             var root = canvas.transform;
             var home = canvas.AddComponent<HomeController>();

@@ -1,3 +1,4 @@
+using Thicket.Game.Audio;
 using Thicket.Game.Content.Sound;
 using Thicket.Game.Level;
 using Thicket.Game.Screens;
@@ -34,6 +35,7 @@ namespace Thicket.Game.Content.Interface
             // Each button has a key of its own; Enter and the pad's A press the selected one, the map at first.
             UiKit.Navigable(screen, over.btMap);
             over.audioOver = Sounds.Add(screen, "game_over");
+            EndMusic(screen, "game_over");
             over.enableGameObj = new[] { refs.TouchControls, GameObjectOf(hud, "Pause") };
             Animations.Attach(screen, "result_screen");
             screen.SetActive(false);
@@ -99,6 +101,7 @@ namespace Thicket.Game.Content.Interface
             end.audio_bonus_coin = SoundLibrary.Get("gold");
             end.audio_coin_count = SoundLibrary.Get("coin");
             end.audioOver = Sounds.Add(screen, "level_won");
+            EndMusic(screen, "level_won");
             Animations.Attach(screen, "result_screen");
             screen.SetActive(false);
             return end;
@@ -130,6 +133,19 @@ namespace Thicket.Game.Content.Interface
         /// presses the selected button, sees none.</summary>
         private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
             UiKit.KeyHint(parent, name, key, new Vector2(x, y + 12f), pad: "");
+
+        /// <summary>Seconds of quiet after a result screen's jingle before the calm music comes in.</summary>
+        private const float AfterJingle = 1f;
+
+        /// <summary>As a result screen shows, the level's music fades out quickly to make way for its
+        /// jingle, and the calm tune of the map follows.</summary>
+        private static void EndMusic(GameObject screen, string jingle)
+        {
+            var music = screen.AddComponent<SceneMusic>();
+            music.tracks = LevelScaffold.Tracks(LevelScaffold.MapMusic);
+            music.fadeOut = 0.3f;
+            music.silence = SoundLibrary.Get(jingle).length + AfterJingle;
+        }
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);

@@ -78,7 +78,7 @@ namespace Thicket.Game.Content.Map
             freeze.levelSaga = nodes;
             freeze.sagaControl = saga;
 
-            LevelScaffold.BuildMusic(Sound.SoundLibrary.MusicNames);
+            LevelScaffold.BuildMusic(LevelScaffold.MapMusic);
             BuildInterface(root.transform, layout);
             // The nodes and the map's buttons are one screen for keys and a pad; the shop is a panel of its own.
             UiKit.Navigable(root);

@@ -14,6 +14,9 @@ namespace Thicket.Game.Content.Prefabs
         public const float AuraPush = 300f;
         /// <summary>The least height of a barrier, in units: more than a jump clears.</summary>
         public const float BarrierHeight = 3.5f;
+        /// <summary>Lava bubbles where the player can hear it: within this many units of the pool,
+        /// softer farther off, a bubble every so many seconds.</summary>
+        public const float BubbleRadius = 9f, BubbleRest = 1.1f, BubbleVolume = 0.35f;
 
         public static readonly Type[] DamageComponents = { typeof(NormalDamagePlayer) };
         public static readonly Type[] LavaComponents = { typeof(PlayerDeadFallInVolCano) };
@@ -59,8 +62,18 @@ namespace Thicket.Game.Content.Prefabs
             lava.EffectPlayerDead = Effects.LavaDeathTemplate();
             lava.EffectPlayerDead.transform.SetParent(go.transform, false);
             Effects.LavaEmbers(go, width);
-            Sounds.Add(go, "lava_bubble", 0.35f, loop: true).playOnAwake = true;
+            Bubbles(go, box);
             return go;
+        }
+
+        /// <summary>The bubbling of the lava in <paramref name="area"/>, heard only near it.</summary>
+        internal static void Bubbles(GameObject go, Collider2D area)
+        {
+            var bubbles = go.AddComponent<SoundNearPlayer>();
+            bubbles.source = Sounds.Add(go, "lava_bubble", BubbleVolume);
+            bubbles.area = area;
+            bubbles.radius = BubbleRadius;
+            bubbles.rest = BubbleRest;
         }
 
         /// <summary>A round aura that shoves the player away from its centre.</summary>

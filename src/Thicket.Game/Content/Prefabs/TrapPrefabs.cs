@@ -293,7 +293,7 @@ namespace Thicket.Game.Content.Prefabs
             var lava = go.AddComponent<PlayerDeadFallInVolCano>();
             lava.EffectPlayerDead = Effects.LavaDeathTemplate();
             lava.EffectPlayerDead.transform.SetParent(go.transform, false);
-            Sounds.Add(go, "lava_bubble", 0.35f, loop: true).playOnAwake = true;
+            HazardPrefabs.Bubbles(go, box);
             return go;
         }
     }

@@ -17,8 +17,8 @@ namespace Thicket.Game.Content.Sound
     {
         private static readonly Dictionary<string, Lazy<AudioClip>> clips = Build();
 
-        /// <summary>The music track names: levels, later levels and bosses, map and home.</summary>
-        public static readonly IReadOnlyList<string> MusicNames = new[] { "music_jungle", "music_volcano", "music_map" };
+        /// <summary>The music track names: the two level tunes, the map's and the title's, the boss fights'.</summary>
+        public static readonly IReadOnlyList<string> MusicNames = new[] { "music_jungle", "music_volcano", "music_map", "music_boss" };
 
         public static IEnumerable<string> EffectNames
         {
@@ -64,6 +64,7 @@ namespace Thicket.Game.Content.Sound
             d.Add("music_jungle", new Lazy<AudioClip>(() => MusicRenderer.Start(JungleSong.Create()), once));
             d.Add("music_volcano", new Lazy<AudioClip>(() => MusicRenderer.Start(VolcanoSong.Create()), once));
             d.Add("music_map", new Lazy<AudioClip>(() => MusicRenderer.Start(MapSong.Create()), once));
+            d.Add("music_boss", new Lazy<AudioClip>(() => MusicRenderer.Start(BossSong.Create()), once));
             return d;
         }
     }

@@ -8,8 +8,10 @@ namespace Thicket.Game.Content.Sound
     /// <summary>
     /// What the game plays and how loud: every clip a component of a scene holds (a source's clip,
     /// the clips handed to a source, the music list), hidden screens and pools included, with the
-    /// volume it plays at. A clip held by a component that is not a source plays on that
-    /// component's first audio source, else on a source of its object, else at full volume.
+    /// volume it plays at. Music held by a component (the player's list, a scene's or a boss's
+    /// tracks) plays on the music player, at its volume; any other clip held by a component that is
+    /// not a source on that component's first audio source, else on a source of its object, else
+    /// at full volume.
     /// The sound checks of the tools and the tests read the game through it.
     /// </summary>
     public static class SoundUses
@@ -62,13 +64,14 @@ namespace Thicket.Game.Content.Sound
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     values.Add(f.GetValue(c));
             var player = values.OfType<AudioSource>().FirstOrDefault() ?? c.GetComponent<AudioSource>();
-            float volume = player != null ? player.volume : 1f;
+            float music = Audio.AudioManager.Instances?.MusicVolume ?? 1f;
+            float VolumeOf(AudioClip clip) => SoundLibrary.MusicNames.Contains(clip.name) ? music : player != null ? player.volume : 1f;
             foreach (var v in values)
             {
-                if (v is AudioClip clip) uses.Add(new Use(clip, volume, scene, c.gameObject.name));
+                if (v is AudioClip clip) uses.Add(new Use(clip, VolumeOf(clip), scene, c.gameObject.name));
                 else if (v is IEnumerable<AudioClip> clips)
                     foreach (var each in clips)
-                        if (each != null) uses.Add(new Use(each, volume, scene, c.gameObject.name));
+                        if (each != null) uses.Add(new Use(each, VolumeOf(each), scene, c.gameObject.name));
             }
         }
     }

@@ -1,9 +1,7 @@
 using System;
 using System.Linq;
 using Thicket.Game.Audio;
-using Thicket.Game;
 using Thicket.Game.Content;
-using Thicket.Game.Content.Sound;
 using Thicket.Game.Content.Prefabs;
 using Thicket.Game.Enemies;
 using Thicket.Game.Level;
@@ -43,30 +41,6 @@ namespace Thicket.Tests.Game.Audio
 
         private static AudioSource SourceOf(GameObject go, string clip) =>
             go.GetComponentsInChildren<AudioSource>(true).Single(s => s.clip != null && s.clip.name == clip);
-
-        [Fact]
-        public void TheTitlesMusicPlaysEveryTrackFromTheStartAndCarriesOnThroughTheMapIntoALevel()
-        {
-            var store = new MemorySettingsStore();
-            store.SetInt("TOTAL_LEVEL_UNLOCK", 1);
-            using var host = new HeadlessHost(0, store, GameSetup.Register);
-            Assert.True(host.LoadScene("home"));
-            host.Step();
-            var music = AudioManager.Instances;
-            Assert.Equal(SoundLibrary.MusicNames, music.list_audio.Select(c => c.name));
-            Assert.True(music.audio_source.isPlaying);
-            var track = music.audio_source.clip;
-            foreach (var scene in new[] { "saga", "Level01" })
-            {
-                float at = music.audio_source.time;
-                Assert.True(host.LoadScene(scene));
-                host.StepSeconds(0.5f);
-                Assert.Same(music, AudioManager.Instances);
-                Assert.Single(host.GetAll<AudioManager>());
-                Assert.Same(track, music.audio_source.clip);
-                Assert.True(music.audio_source.time > at, $"the music stopped in {scene}");
-            }
-        }
 
         [Fact]
         public void TheJumpIsHeardOnTakeOffButNotForAPressInTheAirNorWithEffectsOff()
@@ -181,6 +155,62 @@ namespace Thicket.Tests.Game.Audio
             Assert.False(buzz.health);
             player.transform.position = new Vector2(1f, 0f);
             Assert.Equal(0, Starts(f.Host, buzz.source, 3f));
+        }
+
+        [Theory]
+        [InlineData("LavaZone")]
+        [InlineData("LavaRiver")]
+        public void LavaBubblesOnlyWithinEarshotOfItsNearestEdgeNotAllOverTheLevel(string prefab)
+        {
+            using var f = new GameFixture();
+            GameObject player = null, lava = null;
+            f.Build(() =>
+            {
+                AudioSwitchTests.Manager(AudioSwitchTests.Clip("music", 60f));
+                player = new GameObject("Player") { tag = "Player" };
+                player.transform.position = new Vector2(70f, 1f);
+                lava = PrefabRegistry.Find(prefab).Build(new PrefabContext { Name = prefab, Position = new Vector2(10f, 0f), Size = new Vector2(30f, 1f) });
+            });
+            var bubbles = SourceOf(lava, "lava_bubble");
+            Assert.Equal(0, Starts(f.Host, bubbles, 3f));
+
+            // Beside the pool's end, far from its middle: heard, now and then.
+            var edge = lava.GetComponent<BoxCollider2D>().bounds.max.X;
+            player.transform.position = new Vector2(edge + 2f, 1f);
+            Assert.InRange(Starts(f.Host, bubbles, 3.3f), 2, 4);
+        }
+
+        [Fact]
+        public void UnderThePausePanelTheWorldsSoundsHoldWhereTheyAreWhileTheInterfaceAndTheMusicSound()
+        {
+            using var arena = new CombatArena();
+            var roar = AudioSwitchTests.Effect("roar", 3f);
+            var later = AudioSwitchTests.Effect("later", 3f);
+            // A button's click, on the interface.
+            var click = AudioSwitchTests.Effect("click", 0.5f);
+            click.gameObject.AddComponent<RectTransform>();
+            var music = AudioManager.Instances.audio_source;
+            AudioManager.PlayEffect(roar);
+            arena.Host.StepSeconds(0.5f);
+
+            arena.Host.Get<PauseGame>().StopGame();
+            Assert.Equal(0f, Time.timeScale);
+            arena.Host.Step();
+            float at = roar.time;
+            AudioManager.PlayEffect(later);
+            AudioManager.PlayEffect(click);
+            arena.Host.Step();
+            Assert.True(click.isPlaying, "the panel's click is held");
+            Assert.False(later.isPlaying, "a world sound started under the panel sounds");
+            arena.Host.StepSeconds(1f);
+            Assert.False(roar.isPlaying);
+            Assert.Equal(at, roar.time, 3);
+            Assert.True(music.isPlaying);
+
+            Time.timeScale = 1f;
+            arena.Host.StepSeconds(0.5f);
+            Assert.True(roar.isPlaying && later.isPlaying);
+            Assert.InRange(roar.time, at + 0.4f, at + 0.6f);
         }
 
         [Theory]

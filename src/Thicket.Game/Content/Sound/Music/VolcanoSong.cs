@@ -1,6 +1,6 @@
 namespace Thicket.Game.Content.Sound
 {
-    /// <summary>"music_volcano": the tense tune for the later levels and the bosses. D minor with
+    /// <summary>"music_volcano": the tenser of the two level tunes. D minor with
     /// the raised seventh (A major as the dominant) at 112 beats a minute, a galloping saw bass,
     /// a sawtooth lead and a low pad in the breakdown. The last bar sits on A to pull back to Dm.</summary>
     public static class VolcanoSong
