@@ -20,6 +20,9 @@ namespace Thicket.Game.Level
         public const string bonus_gold = "BONUS_GOLD";
         public const string bonus_time = "BONUS_TIME";
 
+        /// <summary>The keys of every item's count, in the inventory's order.</summary>
+        public static readonly string[] ItemKeys = { stick, boom, bumerang, rock, health_item, armor_item, shoe_item, bonus_gold, bonus_time };
+
         /// <summary>The key of a level's stars: "Level " and the number, as in "Level 7".</summary>
         public static string StarKey(int level) => "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

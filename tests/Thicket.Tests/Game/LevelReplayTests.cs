@@ -18,8 +18,6 @@ namespace Thicket.Tests.Game
     /// </summary>
     public class LevelReplayTests
     {
-        private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
-
         /// <summary>What a run pins: "# expect: stars=3 score=7140 gold=30 items=BUMERANG=1,ROCK=1".
         /// Items not named must be stored as 0.</summary>
         public sealed class Expected
@@ -77,7 +75,7 @@ namespace Thicket.Tests.Game
             Assert.Equal(level + 1, store.GetInt("TOTAL_LEVEL_UNLOCK"));
             Assert.Equal(e.Score, store.GetInt("SCORE"));
             Assert.Equal(e.Gold, store.GetInt("GOLD"));
-            foreach (var key in ItemKeys)
+            foreach (var key in Thicket.Game.Level.LocalAccessValue.ItemKeys)
             {
                 Assert.True(store.HasKey(key), $"{key} is not stored");
                 Assert.True(store.GetInt(key) == e.Items.GetValueOrDefault(key), $"{key} = {store.GetInt(key)}");

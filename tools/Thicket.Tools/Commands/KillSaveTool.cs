@@ -23,7 +23,7 @@ namespace Thicket.Tools.Commands
         public string Summary => "[--kills N] [--jobs J] [--seed S]: kill the game mid-save across a replay that finishes a level and buys in the shop; count half-applied states";
 
         private const string StartStore = "{\"GOLD\": 100}";
-        private static readonly string[] Items = { "STICK", "BOOM", "BUMERANG", "ROCK", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
+        private static readonly string[] Items = Thicket.Game.Level.LocalAccessValue.ItemKeys;
 
         public int Run(string[] args)
         {

@@ -4,6 +4,7 @@ using System.IO;
 using System.Text;
 using Thicket.Engine;
 using Thicket.Game;
+using Thicket.Game.Level;
 
 namespace Thicket.Tools
 {
@@ -16,8 +17,6 @@ namespace Thicket.Tools
     {
         /// <summary>How long to keep recording after the level is finished, for the end screen to count and save.</summary>
         public const int FramesAfterFinish = 60 * 7;
-
-        private static readonly string[] ItemKeys = { "STICK", "BOOM", "ROCK", "BUMERANG", "HEALTH", "ARMOR", "SHOE", "BONUS_GOLD", "BONUS_TIME" };
 
         public readonly MemorySettingsStore Store = new MemorySettingsStore();
         public readonly HeadlessHost Host;
@@ -81,7 +80,7 @@ namespace Thicket.Tools
         public static string ExpectLine(ISettingsStore store, int level)
         {
             var items = new List<string>();
-            foreach (var key in ItemKeys)
+            foreach (var key in LocalAccessValue.ItemKeys)
                 if (store.HasKey(key) && store.GetInt(key) != 0) items.Add($"{key}={store.GetInt(key)}");
             items.Sort(StringComparer.Ordinal);
             return $"# expect: stars={store.GetInt("Level " + level)} score={store.GetInt("SCORE")} gold={store.GetInt("GOLD")} items={string.Join(",", items)}\n";
