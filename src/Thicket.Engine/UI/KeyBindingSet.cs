@@ -74,10 +74,13 @@ namespace Thicket.Engine
         public int Count => bindings.Count;
 
         /// <summary>True if some key presses the object named <paramref name="objectName"/>.</summary>
-        public bool Binds(string objectName)
+        public bool Binds(string objectName) => Binds(objectName, _ => true);
+
+        /// <summary>True if a key that <paramref name="which"/> accepts presses the object named <paramref name="objectName"/>.</summary>
+        public bool Binds(string objectName, System.Func<Key, bool> which)
         {
             foreach (var b in bindings)
-                if (b.Name == objectName) return true;
+                if (b.Name == objectName && which(b.Key)) return true;
             return false;
         }
 

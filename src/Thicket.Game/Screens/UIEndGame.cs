@@ -99,8 +99,9 @@ namespace Thicket.Game.Screens
 
         public override void Update()
         {
-            bool pointerHeld = Input.touchCount > 0 || Input.GetMouseButton(0);
-            if (pointerHeld && caculate)
+            // A held pointer or a submit key finishes the count at once; not through an ad card over the screen.
+            bool skip = (Input.touchCount > 0 || Input.GetMouseButton(0) || SkipKeyDown()) && !EventSystem.current.IsCovered(gameObject);
+            if (skip && caculate)
             {
                 if (txtScore != null) txtScore.speed = 100000000f;
                 if (textTime != null) textTime.speed = 10000000f;
@@ -130,6 +131,16 @@ namespace Thicket.Game.Screens
                 caculate_gold = false;
                 audio_source?.Stop();
             }
+        }
+
+        /// <summary>The keys that press a selected button also skip the count, so keys and a pad are as quick as a finger.</summary>
+        private static readonly Key[] SkipKeys = { Key.Enter, Key.Space, Key.PadA };
+
+        private static bool SkipKeyDown()
+        {
+            foreach (var k in SkipKeys)
+                if (Input.GetKeyDown(k)) return true;
+            return false;
         }
 
         private bool BonusGoldActive => bonus != null && bonus.activeSelf && txtGold != null;

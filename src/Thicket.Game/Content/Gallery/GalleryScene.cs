@@ -95,7 +95,7 @@ namespace Thicket.Game.Content.Gallery
         }
 
         /// <summary>The foot of the screen: the page buttons either side of the page's number and
-        /// name, and the keys that turn it.</summary>
+        /// name, the way home, and the keys that turn the page and go home.</summary>
         private static GameObject Foot(GalleryPager pager)
         {
             var canvas = UiKit.Canvas("GalleryFoot", null, 10);
@@ -103,7 +103,9 @@ namespace Thicket.Game.Content.Gallery
             UiKit.Button("PageBack", canvas.transform, "button_left", null, Vector2.Zero, new Vector2(12f, 6f), size, pager, nameof(GalleryPager.Previous));
             UiKit.Button("PageOn", canvas.transform, "button_right", null, new Vector2(1f, 0f), new Vector2(-12f, 6f), size, pager, nameof(GalleryPager.Next));
             pager.label = UiKit.Label("Page", canvas.transform, "", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 28f));
-            UiKit.KeyHint(canvas.transform, "Keys", "[LEFT] [RIGHT] OR [LB] [RB]: TURN    [ENTER] OR [A]: PLAY", new Vector2(0f, 4f), 900f);
+            // Home, beside the page buttons.
+            Sandbox.SceneExit.Build(canvas.transform, Vector2.Zero, new Vector2(76f, 6f), size.X);
+            UiKit.KeyHint(canvas.transform, "Keys", "[LEFT] [RIGHT] OR [LB] [RB]: TURN   [ENTER] OR [A]: PLAY   [ESC] OR [B]: HOME", new Vector2(0f, 4f), 1000f);
             return canvas;
         }
 

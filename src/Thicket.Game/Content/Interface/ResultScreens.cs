@@ -32,6 +32,7 @@ namespace Thicket.Game.Content.Interface
             KeyHint(box.transform, "KeyMap", 90f, 23f, "[M]");
             BindKeys(Key.R, "Replay");
             BindKeys(Key.M, "Map");
+            BindBack("Map");
             // Each button has a key of its own; Enter and the pad's A press the selected one, the map at first.
             UiKit.Navigable(screen, over.btMap);
             over.audioOver = Sounds.Add(screen, "game_over");
@@ -79,6 +80,7 @@ namespace Thicket.Game.Content.Interface
             KeyHint(second.transform, "KeyNext", 110f, 2f, "[N]");
             BindKeys(Key.R, "Replay");
             BindKeys(Key.N, "Next");
+            BindBack("Next");
             // Each button has a key of its own; Enter and the pad's A press the selected one, the next level at first.
             UiKit.Navigable(screen, next);
             second.SetActive(false);
@@ -149,6 +151,13 @@ namespace Thicket.Game.Content.Interface
 
         /// <summary>Lets a desktop key click the named end-screen button while it shows.</summary>
         private static void BindKeys(Key key, string button) => UIKeyBindings.Bind(key, button, BindMode.Click);
+
+        /// <summary>The back key (Escape, the pad's B) leaves a result screen for the map, by <paramref name="button"/>.</summary>
+        private static void BindBack(string button)
+        {
+            BindKeys(Key.Escape, button);
+            BindKeys(Key.PadB, button);
+        }
 
         /// <summary>The earned stars' chimes climb the chord the jingle ends on: the star's own E, then
         /// G, then the C above.</summary>

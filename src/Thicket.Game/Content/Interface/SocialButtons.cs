@@ -4,7 +4,7 @@ namespace Thicket.Game.Content.Interface
 {
     /// <summary>
     /// The fold-out group of outward buttons: a toggle that opens a column of share, invite, rate,
-    /// more-games and like buttons, and the invite panel they lead to. Leaving the group folds it.
+    /// more-games and like buttons, and the invite panel they lead to. Leaving the group, or the back key, folds it.
     /// </summary>
     public static class SocialButtons
     {
@@ -50,6 +50,8 @@ namespace Thicket.Game.Content.Interface
                 var b = UiKit.Button(name, buttons.transform, null, null, new Vector2(0.5f, 0f), new Vector2(0f, 10f + i * step), new Vector2(size, size), target, op);
                 UiKit.Picture("Icon", b.transform, icon, C, Vector2.Zero, new Vector2(52f, 48f));
             }
+            // While the column is open the back key folds it, as it closes a panel, before it means the screen's back.
+            buttons.gameObject.AddComponent<Screens.PanelBack>().close = toggle;
             buttons.gameObject.SetActive(false);
             control.invite = BuildInvite(parent, share, control);
             return control;

@@ -14,7 +14,6 @@ namespace Thicket.Game.Content.Sandbox
     public static class SkillPanelScene
     {
         public const string Name = "skill_panel";
-        public const string BackButton = "PanelBack";
         public static readonly string[] SkillButtons = { "SkillStick", "SkillBoomerang", "SkillRock", "SkillBomb" };
         private static readonly string[] SkillIcons = { "icon_stick", "icon_boomerang", "icon_rock", "icon_bomb" };
         private const float Gap = 24f;
@@ -70,11 +69,7 @@ namespace Thicket.Game.Content.Sandbox
             var readout = panel.gameObject.AddComponent<LogReadout>();
             readout.text = UiKit.Label("Log", panel.transform, "log:", UiKit.SmallText, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(600f, 28f), TextAnchor.MiddleCenter, UiKit.Cream);
 
-            var exit = canvas.AddComponent<SceneExit>();
-            var back = UiKit.Button(BackButton, canvas.transform, null, null, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(88f, 88f), exit, nameof(SceneExit.Home));
-            UiKit.Picture("Icon", back.transform, "icon_back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 48f));
-            UIKeyBindings.Bind(Key.Escape, BackButton, BindMode.Click);
-            UIKeyBindings.Bind(Key.PadB, BackButton, BindMode.Click);
+            SceneExit.Build(canvas.transform, new Vector2(0f, 1f), new Vector2(20f, -20f));
             UiKit.Navigable(canvas, buttons[0].gameObject);
         }
     }

@@ -46,7 +46,9 @@ namespace Thicket.Game.Content.Shop
             UiKit.Button("TryAd", tries.transform, null, "AD", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 64f), ads, nameof(AdsManager.displayInter));
             UiKit.Button("TryVideo", tries.transform, null, "VIDEO", new Vector2(0f, 0.5f), new Vector2(144f, 0f), new Vector2(130f, 64f), video, nameof(RewardedVideoAds.ShowRewardedAd));
             UiKit.Button("TryShare", tries.transform, null, "SHARE", new Vector2(0f, 0.5f), new Vector2(288f, 0f), new Vector2(130f, 64f), share, nameof(SocialShare.ShareLink));
-            ShopPanel.Build(canvas.transform, map, tries);
+            // The shop answers the back key itself (closes, else goes home); the button is the pointer's way home.
+            var back = Sandbox.SceneExit.Build(canvas.transform, Vector2.Zero, new Vector2(20f, 20f), backKey: false);
+            ShopPanel.Build(canvas.transform, map, tries, back.gameObject);
             UiKit.Navigable(canvas, tries.transform.GetChild(0).gameObject);
         }
     }

@@ -6,7 +6,7 @@ namespace Thicket.Game.Content.Showcase
     /// The scene "showcase": one screen that shows what the engine draws — a scrolling parallax
     /// mesh, a tiled ground strip, animated and flipping sprites on several sorting layers,
     /// particle fountains and bursts, a swaying line, water with a scrolling texture, and UI text
-    /// and images over it all. Handy for looking at rendering changes.
+    /// and images over it all, and a button home (the back key too). Handy for looking at rendering changes.
     /// </summary>
     public static class ShowcaseScene
     {
@@ -83,6 +83,7 @@ namespace Thicket.Game.Content.Showcase
                 star.sprite = SpriteLibrary.Get(i < 2 ? "star_filled" : "star_empty");
                 star.preserveAspect = true;
             }
+            Sandbox.SceneExit.Build(root, new Vector2(1f, 0f), new Vector2(-20f, 20f));
         }
 
         /// <summary>A rectangle hung from an anchor by its top-left corner, in virtual pixels.</summary>

@@ -6,64 +6,29 @@ using Thicket.Game;
 using Thicket.Game.Content.Interface;
 using Thicket.Game.Content.StandIns;
 using Thicket.Game.Level;
-using Thicket.Game.Screens;
-using Thicket.Game.Store;
 
 namespace Thicket.Tests.Content.Interface
 {
     /// <summary>
-    /// Every screen outside a level's play, in each of its states, looked at as a player would:
+    /// Every screen, in each of its states, looked at as a player would:
     /// no text in letters the font lacks, smaller than the game's smallest, out of the screen or
     /// running into other text; no button's selection frame over text that is not its own, or off
-    /// the screen; every button of the screen reached from the first by the arrow keys; and every
-    /// key written under a button doing what a click on the button does, wherever the selection is.
+    /// the screen; and every key written under a button doing what a click on the button does,
+    /// wherever the selection is. That each device works the screen is <see cref="ScreenDeviceTests"/>' part.
     /// </summary>
     public class ScreenLayoutTests
     {
         private static readonly Rect Screen = new Rect(0f, 0f, RectTransform.ScreenWidth, RectTransform.ScreenHeight);
 
-        /// <summary>How each screen is reached, from a fresh launch.</summary>
-        private static readonly Dictionary<string, Action<HeadlessHost>> Screens = new Dictionary<string, Action<HeadlessHost>>
-        {
-            ["title"] = h => Title(h),
-            ["home"] = h => Home(h),
-            ["home controls"] = h => { Home(h); Click(h, "ControlsButton"); },
-            ["home how to play"] = h => { Home(h); Click(h, "TutorialButton"); },
-            ["home remove ads"] = h => { DesktopServices.Install(); Home(h); Click(h, "RemoveAds"); },
-            ["home share"] = h => { DesktopServices.Install(); Home(h); h.Get<SocialShare>().ShareLink(); h.Step(2); },
-            ["map"] = h => Map(h),
-            ["shop skills"] = h => Shop(h),
-            ["shop items"] = h => { Shop(h); Click(h, "TabITEMS"); },
-            ["shop gold"] = h => { Shop(h); Click(h, "TabGOLD"); },
-            ["shop confirm pack"] = h => { Shop(h); Click(h, "SkillsPage", "RowROCKS", "Pack3"); },
-            ["shop confirm item"] = h => { Shop(h); Click(h, "TabITEMS"); Click(h, "ItemsPage", "ItemArmor"); },
-            ["shop limit"] = h => { Shop(h, ("SHOE", 1)); Click(h, "TabITEMS"); Click(h, "ItemsPage", "ItemShoes"); Click(h, "AcceptPurchase", "Box", "BtPurchase"); },
-            ["shop not enough gold"] = h => { Shop(h); Click(h, "SkillsPage", "RowBOMBS", "Pack5"); Click(h, "AcceptPurchase", "Box", "BtPurchase"); },
-            ["shop purchase"] = h => { DesktopServices.Install(); Shop(h); Click(h, "TabGOLD"); h.Get<PurchaseShop>().BuyConsumable2(); h.Step(2); },
-            ["shop sandbox"] = h => { Assert.True(h.LoadScene("shop")); h.StepSeconds(0.5f); },
-            ["shop sandbox video"] = h => { DesktopServices.Install(); Assert.True(h.LoadScene("shop")); h.Step(2); RewardedVideoAds.Instance.ShowRewardedAd(); h.StepSeconds(2f); },
-            ["level start"] = h => { Level(h); h.Step(20); },
-            ["pause"] = h => Pause(h),
-            ["pause how to play"] = h => { Pause(h); Click(h, "PausePanel", "Box", "HelpButton"); },
-            ["pause controls"] = h => { Pause(h); Click(h, "PausePanel", "Box", "ControlsButton"); },
-            ["pause ad"] = h => { DesktopServices.Install(); Pause(h); h.StepSeconds(3f); },
-            ["level end"] = h => { DesktopServices.Install(); LevelEnd(h, bonusGold: false); },
-            ["level end with bonus gold"] = h => LevelEnd(h, bonusGold: true),
-            ["level end with the gift"] = h => LevelEnd(h, bonusGold: false, gift: true),
-            ["game over"] = h => { DesktopServices.Install(); GameOver(h); CloseCards(h); },
-            ["skill panel"] = h => { Assert.True(h.LoadScene("skill_panel")); h.Step(10); Log.Info("a line of the log far longer than the panel's readout can show"); h.Step(); },
-            ["gallery"] = h => { Assert.True(h.LoadScene("gallery")); h.Step(10); },
-        };
-
-        public static IEnumerable<object[]> ScreenNames => Screens.Keys.Select(k => new object[] { k });
+        public static IEnumerable<object[]> ScreenNames => ScreenTour.Screens.Keys.Select(k => new object[] { k });
 
         [Theory]
         [MemberData(nameof(ScreenNames))]
-        public void TheScreenReadsCleanlyAndEveryButtonIsReachedByKeys(string screen)
+        public void TheScreenReadsCleanly(string screen)
         {
             using var host = new HeadlessHost(register: GameSetup.Register);
             host.Settings.SetInt("GOLD", 60);
-            Screens[screen](host);
+            ScreenTour.Screens[screen](host);
             host.TapKey(Key.Down);
             host.Step();
             var problems = new List<string>();
@@ -71,7 +36,6 @@ namespace Thicket.Tests.Content.Interface
             CheckTexts(texts, problems);
             CheckBanner(host, problems);
             CheckFrames(host, texts, problems);
-            CheckReach(host, problems);
             CheckHints(screen, texts, problems, HintKeys);
             // With a pad in the player's hands the hints name its buttons, or say nothing.
             host.TapKey(Key.PadSelect);
@@ -207,42 +171,6 @@ namespace Thicket.Tests.Content.Interface
 
         private static bool SameLayer(Text a, Transform b) => ReferenceEquals(ShadedPanel(a.transform), ShadedPanel(b));
 
-        /// <summary>Buttons whose keys their screen reads itself: a level's pause (the back key) and
-        /// the gallery's page turners (the arrows).</summary>
-        private static readonly HashSet<string> KeyedByTheirScreen = new HashSet<string> { "Pause", "PageBack", "PageOn" };
-
-        /// <summary>From the first selection, the arrow keys reach every button the screen offers.</summary>
-        private static void CheckReach(HeadlessHost host, List<string> problems)
-        {
-            var all = host.Runtime.UI.Navigator.Targets().Select(t => t.gameObject).ToList();
-            if (all.Count == 0)
-            {
-                // Nothing for the arrows: then what the pointer can press has a key of its own.
-                var ui = host.Runtime.UI;
-                foreach (var node in ui.PlacedNow())
-                    if (node.Blocks && node.Graphic.GetComponent<Button>() is Button b && b.IsInteractable() && !ui.IsCovered(b.gameObject) && !ui.Keys.Binds(b.name) && !KeyedByTheirScreen.Contains(b.name))
-                        problems.Add($"{Path(b.transform)} can be clicked but no key reaches it");
-                return;
-            }
-            var start = UINavigation.selected;
-            var seen = new HashSet<GameObject> { start };
-            var queue = new Queue<GameObject>(seen);
-            while (queue.Count > 0)
-            {
-                var from = queue.Dequeue();
-                foreach (var key in new[] { Key.Left, Key.Right, Key.Up, Key.Down })
-                {
-                    if (!UINavigation.Select(from)) break;
-                    host.TapKey(key);
-                    host.Step();
-                    var to = UINavigation.selected;
-                    if (to != null && seen.Add(to)) queue.Enqueue(to);
-                }
-            }
-            foreach (var go in all)
-                if (!seen.Contains(go)) problems.Add($"{Path(go.transform)} is not reached by the arrow keys from {Path(start.transform)}");
-        }
-
         // Key hints ---------------------------------------------------------------------------
 
         /// <summary>A key hint: one key or several in brackets, "[R]" or "[ESC] OR [B]".</summary>
@@ -323,124 +251,12 @@ namespace Thicket.Tests.Content.Interface
         {
             using var host = new HeadlessHost(register: GameSetup.Register);
             host.Settings.SetInt("GOLD", 60);
-            Screens[screen](host);
+            ScreenTour.Screens[screen](host);
             act(host);
             host.StepSeconds(2f);
             var targets = host.Runtime.UI.Navigator.Targets().Select(t => Path(t.transform)).OrderBy(p => p, StringComparer.Ordinal);
             var cards = GameObject.FindObjectsOfType<CardTimer>().Select(c => c.name).Concat(GameObject.FindObjectsOfType<CardChoice>().Select(c => c.name));
             return $"{host.ActiveScene.name}; gold {host.Settings.GetInt("GOLD")}; time x{Time.timeScale}; cards [{string.Join(", ", cards)}]; buttons [{string.Join(", ", targets)}]";
-        }
-
-        // Getting there ------------------------------------------------------------------------
-
-        /// <summary>Clicks the shown object at this path of names (each looked for under the one before).</summary>
-        private static void Click(HeadlessHost host, params string[] path)
-        {
-            var t = host.Find(path[0]).transform;
-            for (int i = 1; i < path.Length; i++) t = t.Find(path[i]);
-            Assert.True(t.gameObject.activeInHierarchy, string.Join("/", path) + " is hidden");
-            host.Click(t.GetComponent<RectTransform>().GetScreenRect().center);
-            host.StepSeconds(0.3f);
-        }
-
-        private static void Title(HeadlessHost host)
-        {
-            Assert.True(host.LoadScene(GameSetup.FirstScene));
-            host.Step(10);
-        }
-
-        private static void Home(HeadlessHost host)
-        {
-            Title(host);
-            host.TapKey(Key.Enter);
-            host.StepSeconds(1f);
-        }
-
-        private static void Map(HeadlessHost host)
-        {
-            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 5);
-            host.Settings.SetInt("CURRENT_LEVEL", 4);
-            for (int level = 1; level <= 4; level++) host.Settings.SetInt("Level " + level, level % 3 + 1);
-            Assert.True(host.LoadScene("saga"));
-            host.StepSeconds(1.5f);
-        }
-
-        private static void Shop(HeadlessHost host, params (string key, int value)[] stored)
-        {
-            foreach (var (key, value) in stored) host.Settings.SetInt(key, value);
-            Map(host);
-            Click(host, "ShopButton");
-        }
-
-        private static void Level(HeadlessHost host)
-        {
-            host.Settings.SetInt("TOTAL_LEVEL_UNLOCK", 1);
-            host.Settings.SetInt("CURRENT_LEVEL", 1);
-            Assert.True(host.LoadScene("Level01"));
-            host.Step(3);
-        }
-
-        /// <summary>Lets the ad cards a moment has shown pass and closes them, as the player would.</summary>
-        private static void CloseCards(HeadlessHost host)
-        {
-            host.Step(2);
-            for (int i = 0; i < 3 && (host.Find("Interstitial") != null || host.Find("RewardedVideo") != null); i++)
-            {
-                host.StepSeconds(3f);
-                host.TapKey(Key.Escape);
-                host.Step(2);
-            }
-            Assert.Null(host.Find("Interstitial"));
-            host.StepSeconds(1f);
-        }
-
-        private static void Until(HeadlessHost host, Func<bool> done, int frames = 900)
-        {
-            for (int i = 0; i < frames && !done(); i++) host.Step();
-            Assert.True(done());
-        }
-
-        private static void Playing(HeadlessHost host)
-        {
-            Level(host);
-            var manager = host.Get<GameManager>();
-            var player = host.Get<Thicket.Game.Player.PlayerController>(true);
-            Until(host, () => manager.state == GameManager.StateGame.Playing && player.gameObject.activeSelf);
-            host.Step(5);
-        }
-
-        private static void Pause(HeadlessHost host)
-        {
-            Playing(host);
-            host.TapKey(Key.Escape);
-            host.StepSeconds(0.5f);
-            Assert.NotNull(host.Find("PausePanel"));
-        }
-
-        private static void LevelEnd(HeadlessHost host, bool bonusGold, bool gift = false)
-        {
-            if (bonusGold) host.Settings.SetInt("BONUS_GOLD", 1);
-            Playing(host);
-            var manager = host.Get<GameManager>();
-            manager.gold_current_level = 1234;
-            manager.state = GameManager.StateGame.Ending;
-            var end = host.Get<UIEndGame>(true);
-            if (gift) end.percentage = 100f;
-            CloseCards(host);
-            Until(host, () => end.botton02.activeSelf);
-            if (gift) Until(host, () => end.GiftBox.activeInHierarchy);
-            host.Step(30);
-        }
-
-        private static void GameOver(HeadlessHost host)
-        {
-            host.Settings.SetInt("BONUS_GOLD", 1);
-            Playing(host);
-            host.Get<GameManager>().gold_current_level = 1234;
-            host.Get<GameManager>().SetPlayerDead();
-            var over = host.Get<UIGameOver>(true);
-            Until(host, () => over.gameObject.activeSelf, 3000);
-            host.Step(30);
         }
     }
 }

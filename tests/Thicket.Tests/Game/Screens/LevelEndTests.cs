@@ -110,22 +110,28 @@ namespace Thicket.Tests.Game.Screens
             Assert.Equal(100 + paid, store.GetInt("GOLD", -5));
         }
 
-        [Fact]
-        public void ATapDuringTheCountFinishesScoreAndTimeAtOnceAndSavesOnce()
+        /// <summary>The mouse (pointer 0), a finger (2), or a key that presses a selected button.</summary>
+        [Theory]
+        [InlineData(0, Key.None)]
+        [InlineData(2, Key.None)]
+        [InlineData(-1, Key.Enter)]
+        [InlineData(-1, Key.PadA)]
+        public void ATapOrASubmitKeyDuringTheCountFinishesScoreAndTimeAtOnceAndSavesOnce(int pointer, Key key)
         {
             using var f = new GameFixture();
             var s = Build(f, 37, 83, 1200, 330, true);
             s.Screen.gameObject.SetActive(true);
             f.Seconds(2.1f);
             Assert.True(s.Screen.caculate);
-            f.Host.PointerDown(new Vector2(640f, 360f));
+            if (pointer >= 0) f.Host.PointerDown(new Vector2(640f, 360f), pointer);
+            else f.Host.TapKey(key);
             f.Step(2);
             Assert.False(s.Screen.caculate);
             Assert.Equal(4900, s.Screen.txtScore.GET_currentValue);
             Assert.Equal(0, s.Screen.textTime.GET_currentValue);
             Assert.NotEqual(495, s.Screen.txtGold.GET_currentValue); // the gold counter keeps its own pace
             Assert.Equal(495, f.Store.GetInt("GOLD", -5));
-            f.Host.PointerUp(new Vector2(640f, 360f));
+            if (pointer >= 0) f.Host.PointerUp(new Vector2(640f, 360f), pointer);
             f.Seconds(3f);
             Assert.Equal(495, s.Screen.txtGold.GET_currentValue);
             Assert.Equal(495, f.Store.GetInt("GOLD", -5));

@@ -108,20 +108,25 @@ namespace Thicket.Tests.Game.Screens
             Assert.Equal("Level01", host.ActiveScene.name);
         }
 
+        /// <summary>The back key leaves for the map as Next does; the pad's Start, which pauses a
+        /// level, does nothing here.</summary>
         [Theory]
-        [InlineData("Escape")]
-        [InlineData("PadStart")]
-        [InlineData("PadB")]
-        public void TheBackKeyDoesNotPauseUnderTheLevelEndScreenAndNextLeavesTimeRunning(string back)
+        [InlineData("Escape", true)]
+        [InlineData("PadB", true)]
+        [InlineData("PadStart", false)]
+        public void TheBackKeyDoesNotPauseUnderTheLevelEndScreenAndNextLeavesTimeRunning(string back, bool leaves)
         {
             using var host = Level();
             LevelEnd(host);
             host.TapKey(Enum.Parse<Key>(back));
             host.Step(2);
-            Assert.False(host.Get<InfomationGame>().pause.activeSelf, "no pause panel over the result screen");
-            Assert.Equal(1f, Time.timeScale);
-            host.TapKey(Key.Enter);
-            host.Step(2);
+            if (!leaves)
+            {
+                Assert.False(host.Get<InfomationGame>().pause.activeSelf, "no pause panel over the result screen");
+                Assert.Equal(1f, Time.timeScale);
+                host.TapKey(Key.Enter);
+                host.Step(2);
+            }
             Assert.Equal("saga", host.ActiveScene.name);
             Assert.Equal(1f, Time.timeScale);
         }
