@@ -63,6 +63,7 @@ namespace Thicket.Game.Content.Interface
             purchase.limited = limited;
             purchase.notEnough = money;
             purchase.buttonMoreCoin = money.GetComponent<PanelMoney>().btMoreMoney;
+            purchase.audioBought = Sounds.Add(shop, "gold", 0.8f);
 
             Sounds.Add(root, "button_click", 0.7f);
             shop.SetActive(false);

@@ -6,7 +6,7 @@ namespace Thicket.Game.Content.Shop
 {
     /// <summary>
     /// A sandbox of the map's shop ("shop"): the jungle backdrop with a row of level nodes standing
-    /// for the map, the shop button and the shop panel, and the ads manager, so the shop, its
+    /// for the map, the shop button and the shop panel, the map's music and the ads manager, so the shop, its
     /// panels and the store cards can be tried on their own. The level map ("saga") holds the same shop.
     /// </summary>
     public static class ShopScene
@@ -37,6 +37,8 @@ namespace Thicket.Game.Content.Shop
                 var node = UiKit.Picture("Node" + (i + 1), map.transform, open ? "map_node_open" : "map_node_locked", new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 200f, i % 2 * 50f - 25f), new Vector2(96f, 88f));
                 if (open) UiKit.Picture("Number", node.transform, "digit_" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(28f, 36f));
             }
+            // The map's music player, so the shop sounds as it does on the map.
+            LevelScaffold.BuildMusic(LevelScaffold.MapMusic);
             UiKit.Label("Title", canvas.transform, "SHOP SANDBOX", 50f, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600f, 60f), TextAnchor.MiddleCenter, UiKit.Gold);
             var ads = AdsManager.Live();
             var video = RewardedVideoAds.Instance;

@@ -15,6 +15,8 @@ namespace Thicket.Game.Screens
         public GameObject buttonMoreCoin;
         public GameObject btPurchase, btExit;
         public AudioSource audioGame;
+        /// <summary>Heard when a purchase goes through; it sits outside the panel, which closes at once.</summary>
+        public AudioSource audioBought;
 
         public override void Start()
         {
@@ -37,6 +39,7 @@ namespace Thicket.Game.Screens
             switch (itemsManager.BuyItemsFromShop(uiShop.nameItem, uiShop.number))
             {
                 case 1:
+                    AudioManager.PlayEffect(audioBought);
                     uiShop.CheckCoin();
                     uiShop.CheckItem();
                     gameObject.SetActive(false);

@@ -68,6 +68,7 @@ namespace Thicket.Tests.Game.Screens
 
             Assert.False(Shown(host, "AcceptPurchase"));
             foreach (var p in new[] { "NotEnoughGold", "LimitPanel" }) Assert.Equal(p == panel, Shown(host, p));
+            Assert.True((panel == null) == host.GetAll<Purchase>(true).Single().audioBought.isPlaying, "a purchase is heard only when it goes through");
             Assert.Equal(goldAfter, host.Settings.GetInt("GOLD"));
             Assert.Equal(countAfter, host.Settings.GetInt(item));
             Assert.Equal(goldAfter.ToString(), host.Find("Purse").transform.Find("Gold").GetComponent<Text>().text);
