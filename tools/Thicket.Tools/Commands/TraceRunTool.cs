@@ -17,7 +17,7 @@ namespace Thicket.Tools
     public sealed class TraceRunTool : ITool
     {
         public string Name => "trace-run";
-        public string Summary => "play a script or a plan into a level and trace it: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--watch NAME] [--write OUT.txt]";
+        public string Summary => "play a script or a plan into a level and trace it: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--watch NAME] [--hidden] [--write OUT.txt]";
 
         /// <summary>How far from the player an object is named as a hit's possible source.</summary>
         private const float NearbyRadius = 2.5f;
@@ -26,7 +26,7 @@ namespace Thicket.Tools
         {
             if (args.Length < 2)
             {
-                Console.Error.WriteLine("usage: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--watch NAME] [--write OUT.txt]");
+                Console.Error.WriteLine("usage: trace-run LEVEL SCRIPT|PLAN.plan [--every N] [--at X,Y] [--watch NAME] [--hidden] [--write OUT.txt]");
                 return 2;
             }
             int every = 30, ei = Array.IndexOf(args, "--every");
@@ -42,6 +42,10 @@ namespace Thicket.Tools
             // --watch adds, to each traced line, where the objects whose names start so stand and whether they are in sight.
             int wa = Array.IndexOf(args, "--watch");
             string watch = wa >= 0 && wa + 1 < args.Length ? args[wa + 1] : null;
+            // --hidden lists, at the end, what came into the view but was only ever seen behind the HUD.
+            bool listHidden = Array.IndexOf(args, "--hidden") >= 0;
+            var seenOpen = new System.Collections.Generic.HashSet<GameObject>();
+            var seenHidden = new System.Collections.Generic.Dictionary<GameObject, Vector2>();
             // A plan (see PlayPlan) is played against the game and its keys written as a script.
             bool planned = args[1].EndsWith(".plan", StringComparison.Ordinal);
             var plan = planned ? new PlayPlan(args[1]) : null;
@@ -82,6 +86,7 @@ namespace Thicket.Tools
                 var player = host.Get<PlayerController>();
                 var camera = Camera.main;
                 if (camera != null) views[frame % views.Length] = camera.viewBounds;
+                if (listHidden && camera != null) NoteSightings(host, camera.viewBounds, seenOpen, seenHidden);
                 if (manager != null && player == null && manager.state == GameManager.StateGame.Losing) { ended = $"lost at frame {frame} (the player is gone: lava)"; break; }
                 // A boss level starts again when the player dies.
                 if (manager != null && manager != (first ??= manager)) { ended = $"died at frame {frame}: the level started again"; break; }
@@ -131,6 +136,8 @@ namespace Thicket.Tools
                 if (planned) run.Press(frame + 1, plan.ReleaseAll());
                 host.Step(60 * 7);
             }
+            foreach (var (go, q) in seenHidden)
+                if (!seenOpen.Contains(go)) Console.WriteLine(FormattableString.Invariant($"HIDDEN {go.name} at ({q.X:0.0},{q.Y:0.0}): only ever seen behind the HUD"));
             Console.WriteLine($"{ended}; {PilotRun.ExpectLine(run.Store, run.Level).TrimEnd()}");
             if (write == null) return 0;
             if (finished) return run.Save(write, frame + 60 * 7, frame);
@@ -145,6 +152,24 @@ namespace Thicket.Tools
             float fx = (q.X - view.min.X) / view.size.X, fy = (view.max.Y - q.Y) / view.size.Y;
             if ((fx < 0.26f && fy < 0.27f) || (fx > 0.73f && fy < 0.19f)) return " UNDER-HUD";
             return "";
+        }
+
+        /// <summary>Sorts the objects with a collider inside the view into those seen in the open and
+        /// those behind the HUD's corners.</summary>
+        private static void NoteSightings(HeadlessHost host, Bounds view, System.Collections.Generic.HashSet<GameObject> open,
+            System.Collections.Generic.Dictionary<GameObject, Vector2> hidden)
+        {
+            foreach (var collider in host.GetAll<Collider2D>())
+            {
+                var go = collider.gameObject;
+                if (open.Contains(go)) continue;
+                var q = go.transform.position;
+                switch (Sight(view, q))
+                {
+                    case "": open.Add(go); break;
+                    case " UNDER-HUD": hidden.TryAdd(go, q); break;
+                }
+            }
         }
 
         /// <summary>Each active object whose name starts with <paramref name="prefix"/>: where it stands and whether it is in sight.</summary>
