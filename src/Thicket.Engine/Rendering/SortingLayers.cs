@@ -9,11 +9,9 @@ namespace Thicket.Engine
     /// </summary>
     public static class SortingLayers
     {
-        /// <summary>The order used until the game sets its own.</summary>
-        public static readonly IReadOnlyList<string> DefaultOrder = new[]
-        {
-            "Background", "Far", "Default", "Props", "Enemies", "Player", "Foreground", "Effects",
-        };
+        /// <summary>The order <see cref="Reset"/> restores: "Default" alone until the program names
+        /// its own (<see cref="SetDefaultOrder"/>).</summary>
+        public static IReadOnlyList<string> DefaultOrder { get; private set; } = new[] { "Default" };
 
         private static string[] names;
         private static readonly Dictionary<string, int> index = new Dictionary<string, int>();
@@ -45,6 +43,14 @@ namespace Thicket.Engine
             defaultIndex = index["Default"];
             warned.Clear();
             Version++;
+        }
+
+        /// <summary>Sets the program's own list of layers, back to front, and makes it the one
+        /// <see cref="Reset"/> restores.</summary>
+        public static void SetDefaultOrder(IReadOnlyList<string> backToFront)
+        {
+            SetLayers(backToFront);
+            DefaultOrder = backToFront;
         }
 
         /// <summary>Restores <see cref="DefaultOrder"/>.</summary>

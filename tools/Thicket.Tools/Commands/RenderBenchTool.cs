@@ -45,7 +45,7 @@ namespace Thicket.Tools.Commands
             string mask = args.Length > 2 ? args[2] : "plmc";
             var texture = new Texture("bench", 64, 64) { Repeat = true };
             var sprite = new Sprite("bench", texture, 0, 0, 32, 32, new Vector2(0.5f, 0.5f), 32f);
-            var layers = SortingLayers.DefaultOrder;
+            var layers = Thicket.Game.GameSortingLayers.BackToFront;
             using var host = new HeadlessHost(seed: 7);
             Material scrolling = new Material(texture);
             host.BuildScene(() =>
@@ -57,7 +57,7 @@ namespace Thicket.Tools.Commands
                     go.transform.position = new Vector2((i % 200) * 0.7f - 70f, (i / 200) * 1.3f - 4f);
                     var sr = go.AddComponent<SpriteRenderer>();
                     sr.sprite = sprite;
-                    sr.sortingLayerName = layers[i % layers.Count];
+                    sr.sortingLayerName = layers[i % layers.Length];
                     sr.sortingOrder = i % 7;
                     if (i % 25 == 0)
                     {

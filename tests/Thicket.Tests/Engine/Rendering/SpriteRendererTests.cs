@@ -7,28 +7,36 @@ namespace Thicket.Tests.Engine.Rendering
         [Fact]
         public void DrawsByLayerThenOrderThenCreation()
         {
-            var f = new RenderFixture();
-            // Names say the expected draw position.
-            var sprites = new (string name, string layer, int order)[]
+            SortingLayers.SetLayers(new[] { "Background", "Default", "Player", "Effects" });
+            try
             {
-                ("5", "Player", 0), ("1", "Background", 3), ("3", "Default", 0), ("4", "Default", 0),
-                ("2", "Default", -1), ("6", "Effects", -100), ("0", "Background", -2),
-            };
-            var made = sprites.Select(s =>
-            {
-                var sr = f.AddSprite(s.name, Vector2.Zero);
-                sr.sortingLayerName = s.layer;
-                sr.sortingOrder = s.order;
-                sr.color = new Color(int.Parse(s.name) / 10f, 0, 0);
-                return sr;
-            }).ToList();
-            var drawn = f.Build().Commands.Select(c => (int)System.MathF.Round(c.Color.r * 10f)).ToArray();
-            Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, drawn);
+                var f = new RenderFixture();
+                // Names say the expected draw position.
+                var sprites = new (string name, string layer, int order)[]
+                {
+                    ("5", "Player", 0), ("1", "Background", 3), ("3", "Default", 0), ("4", "Default", 0),
+                    ("2", "Default", -1), ("6", "Effects", -100), ("0", "Background", -2),
+                };
+                var made = sprites.Select(s =>
+                {
+                    var sr = f.AddSprite(s.name, Vector2.Zero);
+                    sr.sortingLayerName = s.layer;
+                    sr.sortingOrder = s.order;
+                    sr.color = new Color(int.Parse(s.name) / 10f, 0, 0);
+                    return sr;
+                }).ToList();
+                var drawn = f.Build().Commands.Select(c => (int)System.MathF.Round(c.Color.r * 10f)).ToArray();
+                Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, drawn);
 
-            // A change of order takes effect on the next list.
-            made.Single(s => s.name == "0").sortingLayerName = "Effects";
-            drawn = f.Build().Commands.Select(c => (int)System.MathF.Round(c.Color.r * 10f)).ToArray();
-            Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 0 }, drawn);
+                // A change of order takes effect on the next list.
+                made.Single(s => s.name == "0").sortingLayerName = "Effects";
+                drawn = f.Build().Commands.Select(c => (int)System.MathF.Round(c.Color.r * 10f)).ToArray();
+                Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 0 }, drawn);
+            }
+            finally
+            {
+                SortingLayers.Reset();
+            }
         }
 
         [Fact]
