@@ -56,7 +56,9 @@ namespace Thicket.Desktop.Host
             return new GameWindow();
         }
 
-        private const int MinWidth = VirtualScreen.Width / 4, MinHeight = VirtualScreen.Height / 4;
+        // Down to half the game's screen its smallest text keeps a screen pixel for each of its
+        // font's pixels; in a smaller window the point-filtered picture drops some and the text breaks up.
+        private const int MinWidth = VirtualScreen.Width / 2, MinHeight = VirtualScreen.Height / 2;
 
         /// <summary>Gives the window the game's icon, the size and place kept in
         /// <paramref name="settings"/> (fitted to the monitors there are now), and shows it.</summary>

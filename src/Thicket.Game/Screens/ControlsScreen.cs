@@ -39,7 +39,7 @@ namespace Thicket.Game.Screens
             cells[cell].text = "?";
             cells[cell].color = Content.Interface.UiKit.Gold;
             var (control, slot) = Place(cell);
-            Say($"Press a {(ControlMap.IsPadSlot(slot) ? "pad button" : "key")} for {Caption(control)}.  Esc gives up.");
+            Say($"Press a {(ControlMap.IsPadSlot(slot) ? "pad button" : "key")} for {Caption(control)}.  {(ControlMap.IsPadSlot(slot) ? "B" : "Esc")} gives up.");
         }
 
         public void ResetKeys()

@@ -71,10 +71,13 @@ namespace Thicket.Game.Content.Home
 
             home.bee = BuildBee(root);
             var controls = ControlsPanel.Build(root);
-            BuildToggles(root, home, controls);
+            var invite = BuildToggles(root, home, controls);
             home.removeAds = BuildRemoveAds(root);
             // How to play: every control for the keyboard and the pad, as bound now.
             home.tutorial = ControlsPanel.BuildHelp(root, home, nameof(HomeController.Exit), "Tutorial", "TutorialClose");
+            // The panels are drawn over every button of the screen, NO ADS included.
+            invite.transform.SetParent(root, false);
+            invite.transform.SetAsLastSibling();
             controls.transform.SetAsLastSibling();
             home.fadeScene = BuildFade(root);
             UiKit.Navigable(canvas, play.gameObject);
@@ -93,8 +96,9 @@ namespace Thicket.Game.Content.Home
         }
 
         /// <summary>The music and effect switches (an "on" and an "off" button each, one shown at a
-        /// time), the controls and tutorial buttons and the fold-out social buttons, shown after the first tap.</summary>
-        private static void BuildToggles(Transform root, HomeController home, GameObject controls)
+        /// time), the controls and tutorial buttons and the fold-out social buttons, shown after the first
+        /// tap. Returns the invite panel the social buttons open.</summary>
+        private static GameObject BuildToggles(Transform root, HomeController home, GameObject controls)
         {
             var group = Full("Music", root);
             home.music = group;
@@ -106,8 +110,9 @@ namespace Thicket.Game.Content.Home
             ControlsPanel.Opener("ControlsButton", group.transform, controls, "KEYS", "icon_controls", TopRight, new Vector2(-232f, -24f), size);
             UiKit.Button("TutorialButton", group.transform, null, "?", BottomRight, new Vector2(-24f, 24f), new Vector2(84f, 84f), home, nameof(HomeController.Tutorial))
                 .GetComponentInChildren<Text>().fontSize = 44f;
-            SocialButtons.Build(group.transform, new Vector2(-124f, 24f));
+            var social = SocialButtons.Build(group.transform, new Vector2(-124f, 24f));
             group.SetActive(false);
+            return social.invite;
         }
 
         private static GameObject Toggle(string name, Transform parent, string icon, bool off, Vector2 offset, Vector2 size, Behaviour target, string op)

@@ -25,6 +25,7 @@ namespace Thicket.Tests.Content.Interface
             ["home controls"] = ("home", "CloseControls"),
             ["home how to play"] = ("home", "TutorialClose"),
             ["home social"] = ("home", "SocialToggle"),
+            ["home invite"] = ("home", "CloseInvite"),
             ["home remove ads"] = ("home", "Choice2"),
             ["home share"] = ("home", "Choice1"),
             ["map"] = ("home", "MapBack"),
@@ -190,6 +191,7 @@ namespace Thicket.Tests.Content.Interface
                 case "home":
                     if (Shown("ControlsPanel")) return "home controls";
                     if (Shown("TutorialPanel")) return "home how to play";
+                    if (Shown("InvitePanel")) return "home invite";
                     // The title too: a launch straight into the map never saw it tapped.
                     return "home";
                 case "saga": return Shown("ShopPanel") ? Shown("AcceptPurchase") || Shown("PurchaseDialog") ? "shop dialog" : "shop" : "map";

@@ -19,6 +19,7 @@ namespace Thicket.Tests.Content.Interface
             ["home controls"] = h => { Home(h); Click(h, "ControlsButton"); },
             ["home how to play"] = h => { Home(h); Click(h, "TutorialButton"); },
             ["home social"] = h => { Home(h); Click(h, "SocialToggle"); },
+            ["home invite"] = h => { Home(h); Click(h, "SocialToggle"); Click(h, "Invite"); },
             ["home remove ads"] = h => { DesktopServices.Install(); Home(h); Click(h, "RemoveAds"); },
             ["home share"] = h => { DesktopServices.Install(); Home(h); h.Get<SocialShare>().ShareLink(); h.Step(2); },
             ["map"] = h => Map(h),
