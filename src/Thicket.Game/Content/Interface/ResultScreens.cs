@@ -90,7 +90,7 @@ namespace Thicket.Game.Content.Interface
             var giftPlace = new Vector2(-16f, -14f);
             end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift_0", null, giftAnchor, giftPlace, GiftSize, end, "BonusCoinShowVideo").gameObject;
             Animate(end.GiftBox, "ui_gift", loop: true);
-            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -38f), 90f);
+            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -38f), 90f, "[Y]");
             end.GiftOpen = UiKit.Picture("GiftOpen", box.transform, "ui_gift_open_0", giftAnchor, giftPlace, GiftSize).gameObject;
             Animate(end.GiftOpen, "ui_gift_open", loop: false);
             end.GiftOpen.SetActive(false);
@@ -131,9 +131,10 @@ namespace Thicket.Game.Content.Interface
             return b.gameObject;
         }
 
-        /// <summary>The desktop key of a button, small and under its name.</summary>
+        /// <summary>The desktop key of a button, small and under its name; a pad player, whose A
+        /// presses the selected button, sees none.</summary>
         private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
-            UiKit.KeyHint(parent, name, key, new Vector2(x, y + 12f));
+            UiKit.KeyHint(parent, name, key, new Vector2(x, y + 12f), pad: "");
 
         /// <summary>Seconds of quiet after a result screen's jingle before the calm music comes in.</summary>
         private const float AfterJingle = 1f;

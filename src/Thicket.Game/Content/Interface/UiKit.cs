@@ -148,9 +148,18 @@ namespace Thicket.Game.Content.Interface
         }
 
         /// <summary>The desktop key of a button, written small and faint, its top <paramref name="offset"/>
-        /// from the middle of the parent's bottom edge.</summary>
-        public static Text KeyHint(Transform parent, string name, string key, Vector2 offset, float width = 160f) =>
-            Label(name, parent, key, SmallText, new Vector2(0.5f, 0f), offset, new Vector2(width, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
+        /// from the middle of the parent's bottom edge. With <paramref name="pad"/> given, that is
+        /// written instead while the player plays with a pad ("" for nothing).</summary>
+        public static Text KeyHint(Transform parent, string name, string key, Vector2 offset, float width = 160f, string pad = null)
+        {
+            var text = Label(name, parent, key, SmallText, new Vector2(0.5f, 0f), offset, new Vector2(width, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
+            if (pad == null) return text;
+            var hint = text.gameObject.AddComponent<DeviceHint>();
+            hint.text = text;
+            hint.keys = key;
+            hint.pad = pad;
+            return text;
+        }
 
         /// <summary>Lets keys and a pad work the buttons under <paramref name="root"/> (a screen or a
         /// panel of its own), starting on <paramref name="first"/>; the selection shows as a gold frame.</summary>

@@ -36,7 +36,13 @@ namespace Thicket.Tests.Content.Interface
             CheckTexts(texts, problems);
             CheckBanner(host, problems);
             CheckFrames(host, texts, problems);
-            CheckHints(screen, texts, problems);
+            CheckHints(screen, texts, problems, HintKeys);
+            // With a pad in the player's hands the hints name its buttons, or say nothing.
+            host.TapKey(Key.PadSelect);
+            host.Step();
+            var padTexts = DrawnTexts(host);
+            CheckTexts(padTexts, problems);
+            CheckHints(screen, padTexts, problems, PadHintKeys);
             Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems.Distinct()));
         }
 
@@ -171,15 +177,24 @@ namespace Thicket.Tests.Content.Interface
         private static readonly System.Text.RegularExpressions.Regex Hint =
             new System.Text.RegularExpressions.Regex(@"^\[([A-Z0-9]+)\](?: OR \[([A-Z0-9]+)\])*$");
 
+        /// <summary>The keys the hints name, by what they write; letters stand for themselves.</summary>
         private static readonly Dictionary<string, Key> HintKeys = new Dictionary<string, Key>
         {
             ["ESC"] = Key.Escape, ["ENTER"] = Key.Enter, ["SPACE"] = Key.Space,
         };
 
-        /// <summary>Every key hint stands under a button, and pressing its key, with the selection
+        /// <summary>The pad's buttons the hints name while a pad is in the player's hands.</summary>
+        private static readonly Dictionary<string, Key> PadHintKeys = new Dictionary<string, Key>
+        {
+            ["A"] = Key.PadA, ["B"] = Key.PadB, ["X"] = Key.PadX, ["Y"] = Key.PadY,
+            ["LB"] = Key.PadLeftShoulder, ["RB"] = Key.PadRightShoulder, ["START"] = Key.PadStart,
+        };
+
+        /// <summary>Every key hint stands under a button, and pressing its key (<paramref name="named"/>
+        /// reads the names), with the selection
         /// moved off that button where it can be, does what clicking the button does: both are
         /// played on fresh launches and what shows after them compared.</summary>
-        private static void CheckHints(string screen, List<Drawn> texts, List<string> problems)
+        private static void CheckHints(string screen, List<Drawn> texts, List<string> problems, Dictionary<string, Key> named)
         {
             var presses = new List<(string hint, string button, Key key)>();
             foreach (var d in texts)
@@ -190,7 +205,7 @@ namespace Thicket.Tests.Content.Interface
                 if (button == null) { problems.Add($"{d.Name} stands under no button"); continue; }
                 foreach (var name in m.Groups.Values.Skip(1).SelectMany(g => g.Captures.Select(c => c.Value)))
                 {
-                    if (HintKeys.TryGetValue(name, out var key) || Enum.TryParse(name, out key)) presses.Add((d.Name, button, key));
+                    if (named.TryGetValue(name, out var key) || named == HintKeys && Enum.TryParse(name, out key)) presses.Add((d.Name, button, key));
                     else problems.Add($"{d.Name} names '{name}', no key");
                 }
             }
