@@ -81,7 +81,7 @@ namespace Thicket.Game.Content.StandIns
             timer.countdown = UiKit.Label("Countdown", box.transform, "", 30f, new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(60f, 60f), TextAnchor.MiddleCenter);
             var skip = UiKit.Button("Skip", box.transform, null, "SKIP", new Vector2(1f, 0f), new Vector2(-40f, 56f), new Vector2(150f, 64f), timer, "Close");
             timer.closeButton = skip.gameObject;
-            KeyHint(skip.transform, "[ESC]");
+            BackHint(skip.transform);
             UiKit.Navigable(card, timer.closeButton);
             return timer;
         }
@@ -105,7 +105,7 @@ namespace Thicket.Game.Content.StandIns
                 var b = UiKit.Button("Choice" + i, box.transform, null, null, new Vector2(0.5f, 0f), new Vector2(x, 56f), new Vector2(width, 76f), null);
                 b.onClick.AddPersistentListener(choice, nameof(CardChoice.Choose), i);
                 UiKit.Label("Caption", b.transform, buttons[i], 20f, C, Vector2.Zero, new Vector2(width - 12f, 40f));
-                if (i == choice.cancelChoice) KeyHint(b.transform, "[ESC]");
+                if (i == choice.cancelChoice) BackHint(b.transform);
                 if (i == 0) UiKit.Navigable(card, b.gameObject);
             }
             return choice;
@@ -130,8 +130,8 @@ namespace Thicket.Game.Content.StandIns
             return (card, box);
         }
 
-        /// <summary>The desktop key of a card's button, under it, clear of the selection's frame.</summary>
-        private static void KeyHint(Transform button, string key) => UiKit.KeyHint(button, "Key", key, new Vector2(0f, -UiKit.CaptionDrop - 11f), 120f);
+        /// <summary>The back key (Escape, the pad's B) under the card's button it works, clear of the selection's frame.</summary>
+        private static void BackHint(Transform button) => UiKit.KeyHint(button, "Key", Key.Escape, Key.PadB, new Vector2(0f, -UiKit.CaptionDrop - 11f), 120f);
 
         /// <summary>The little red tag that says what kind of card this is.</summary>
         private static void Badge(Transform parent, Vector2 anchor, Vector2 offset, string text = "AD")
@@ -148,7 +148,7 @@ namespace Thicket.Game.Content.StandIns
         {
             var close = UiKit.Button("Close", box, null, null, new Vector2(1f, 1f), new Vector2(-18f, -16f), new Vector2(72f, 72f), timer, "Close");
             UiKit.Picture("Cross", close.transform, "cross", C, Vector2.Zero, new Vector2(36f, 32f));
-            KeyHint(close.transform, "[ESC]");
+            BackHint(close.transform);
             return close.gameObject;
         }
     }
