@@ -66,6 +66,12 @@ namespace Thicket.Tools
                         foreach (var p in line.Substring(5).Split(' ', StringSplitOptions.RemoveEmptyEntries)) s.MapProps.Add(Prop(p, file, i));
                         continue;
                     }
+                    if (line.StartsWith("@name "))
+                    {
+                        // The level's name, spaces and all, for the start panel.
+                        s.MapProps.Add(("levelName", "string", System.Security.SecurityElement.Escape(line.Substring(6).Trim())));
+                        continue;
+                    }
                     if (line.StartsWith("@rows "))
                     {
                         // Open sky under the last row drawn, down to this many rows: room to fall out of the level.

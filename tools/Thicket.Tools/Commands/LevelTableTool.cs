@@ -13,7 +13,7 @@ namespace Thicket.Tools.Commands
 {
     /// <summary>
     /// The table of the shipped levels, made from the level files and their recorded runs: the
-    /// name and idea from the sketch's first line, the size in tiles, the star times and the
+    /// name (the map's levelName) and the idea from the sketch's first line, the size in tiles, the star times and the
     /// countdown from the map's properties, what each level places (enemies, hazards, the ground
     /// that moves or throws, health and gold), and the good and the sloppy run played headless
     /// from a fresh store as the replay tests play them, with the seconds the level-end screen
@@ -54,6 +54,7 @@ namespace Thicket.Tools.Commands
                 if (!File.Exists(path)) { Console.Error.WriteLine($"level-table: no level '{level}'"); return 2; }
                 var map = TiledReader.ReadMap(path);
                 var (name, idea) = Sketch(level);
+                if (map.Properties.TryGetValue("levelName", out var named)) name = named.Value;
                 float three = Property(map, "time_3_star"), two = Property(map, "time_2_star"), live = Property(map, "time_live");
                 var counts = map.Objects.GroupBy(o => o.Class).ToDictionary(g => g.Key, g => g.Count());
                 string good = "-", sloppy = "-";

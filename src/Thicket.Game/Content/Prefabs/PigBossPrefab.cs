@@ -88,6 +88,8 @@ namespace Thicket.Game.Content.Prefabs
             body.points = new[] { new Vector2(-hx, 0.1f), new Vector2(hx, 0.1f), new Vector2(hx + 0.2f, h * 0.6f), new Vector2(hx - 0.4f, h), new Vector2(-hx + 0.2f, h) };
 
             Animations.Attach(go, "pig");
+            // Its wind-up snorts ("PlaySound" "pig_snort"): the charge is heard coming.
+            AnimationSounds.Add(go, ("pig_snort", 0.8f));
             EnemyParts.AddHealth(go, Health, null, InforStrength.TypeInforStrength.Boss);
             BossBarPrefab.Attach(go, h + BarAbove);
             go.AddComponent<PlayerDamageEnemy>();

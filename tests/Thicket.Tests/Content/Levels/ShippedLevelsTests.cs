@@ -38,5 +38,24 @@ namespace Thicket.Tests.Content.Levels
             Assert.NotNull(host.Get<GameManager>());
             Assert.NotNull(host.Get<PlayerController>(includeInactive: true));
         }
-    }
+    
+        /// <summary>Every level has a name of its own, which its start panel shows under its number
+        /// (a level with a hint shows the hint there instead).</summary>
+        [Fact]
+        public void EveryLevelHasANameOfItsOwnOnItsStartPanel()
+        {
+            var names = new System.Collections.Generic.Dictionary<string, string>();
+            foreach (var level in LevelScenes.CreateSource().LevelNames())
+            {
+                using var host = new HeadlessHost(register: GameSetup.Register);
+                Assert.True(host.LoadScene(level));
+                host.Step();
+                var panel = host.Get<Thicket.Game.Content.Interface.LevelTitle>(includeInactive: true);
+                Assert.False(string.IsNullOrWhiteSpace(panel.levelName), $"{level} has no name");
+                Assert.Equal("LEVEL " + host.Get<GameManager>().CurrentLevel, panel.title.text);
+                Assert.Equal(string.IsNullOrEmpty(panel.hint) ? panel.levelName : panel.hint, panel.hintText.text);
+                Assert.True(names.TryAdd(panel.levelName, level), $"{level} and {names[panel.levelName]} are both '{panel.levelName}'");
+            }
+        }
+}
 }

@@ -181,6 +181,32 @@ namespace Thicket.Tests.Game.Audio
         }
 
         [Fact]
+        public void TheBoarSnortsOnceAsItWindsUpEachCharge()
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("TOTAL_LEVEL_UNLOCK", 5);
+            store.SetInt("CURRENT_LEVEL", 5);
+            using var host = new HeadlessHost(0, store, Thicket.Game.GameSetup.Register);
+            Assert.True(host.LoadScene("Level05"));
+            var pig = host.Get<Thicket.Game.Bosses.BossPigControl>().GetComponent<Animator>();
+            var snort = SourceOf(pig.gameObject, "pig_snort");
+            var run = new InputScriptPlayer(InputScript.Load(AssetPaths.Get("..", "tests", "replays", "Level05.txt")), host.Runtime);
+            int windUps = 0, snorts = 0;
+            bool winding = false, was = false;
+            while (run.ApplyNextFrame() && pig)
+            {
+                host.Step();
+                bool now = pig.GetCurrentAnimatorStateInfo(0).IsName("attack");
+                if (now && !winding) windUps++;
+                if (snort.isPlaying && !was) snorts++;
+                winding = now;
+                was = snort.isPlaying;
+            }
+            Assert.True(windUps >= 2, $"{windUps} wind-ups");
+            Assert.Equal(windUps, snorts);
+        }
+
+        [Fact]
         public void UnderThePausePanelTheWorldsSoundsHoldWhereTheyAreWhileTheInterfaceAndTheMusicSound()
         {
             using var arena = new CombatArena();
