@@ -65,8 +65,9 @@ namespace Thicket.Game.Content.Home
             home.title = title;
 
             // The prompt names a click and the key of the device in use; a finger, Space or the pad's Start work too.
-            var tap = KeyLabel.Hint(UiKit.Label("TabToPlay", root, "", 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold),
-                "CLICK OR PRESS ENTER", "CLICK OR PRESS A");
+            const string KeysPrompt = "CLICK OR PRESS ENTER";
+            var tap = DeviceHint.Add(UiKit.Label("TabToPlay", root, KeysPrompt, 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold),
+                KeysPrompt, "CLICK OR PRESS A");
             tap.gameObject.AddComponent<Blink>();
             home.TabToPlay = tap.gameObject;
 

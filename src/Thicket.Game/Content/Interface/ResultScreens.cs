@@ -28,10 +28,9 @@ namespace Thicket.Game.Content.Interface
             hud.bnGoldOver.SetActive(false);
             over.btRep = IconButton("Replay", box.transform, "icon_restart", "AGAIN", C, new Vector2(-90f, -80f), over, "Replay");
             over.btMap = IconButton("Map", box.transform, "icon_map", "MAP", C, new Vector2(90f, -80f), over, "Map");
-            KeyHint(box.transform, "KeyReplay", -90f, 23f, Key.R, ReplayPad);
-            KeyHint(box.transform, "KeyMap", 90f, 23f, Key.M, Key.PadB);
+            KeyHint(box.transform, "KeyReplay", -90f, 23f, "[R]");
+            KeyHint(box.transform, "KeyMap", 90f, 23f, "[M]");
             BindKeys(Key.R, "Replay");
-            BindKeys(ReplayPad, "Replay");
             BindKeys(Key.M, "Map");
             BindBack("Map");
             // Each button has a key of its own; Enter and the pad's A press the selected one, the map at first.
@@ -77,10 +76,9 @@ namespace Thicket.Game.Content.Interface
             end.botton01 = first;
             // The keys stand under the buttons' names.
             var second = UiKit.Node("Keys", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 31f), new Vector2(400f, 30f));
-            KeyHint(second.transform, "KeyReplay", -110f, 2f, Key.R, ReplayPad);
-            KeyHint(second.transform, "KeyNext", 110f, 2f, Key.N, Key.PadB);
+            KeyHint(second.transform, "KeyReplay", -110f, 2f, "[R]");
+            KeyHint(second.transform, "KeyNext", 110f, 2f, "[N]");
             BindKeys(Key.R, "Replay");
-            BindKeys(ReplayPad, "Replay");
             BindKeys(Key.N, "Next");
             BindBack("Next");
             // Each button has a key of its own; Enter and the pad's A press the selected one, the next level at first.
@@ -92,12 +90,12 @@ namespace Thicket.Game.Content.Interface
             var giftPlace = new Vector2(-16f, -14f);
             end.GiftBox = UiKit.Button("GiftBox", box.transform, "ui_gift_0", null, giftAnchor, giftPlace, GiftSize, end, "BonusCoinShowVideo").gameObject;
             Animate(end.GiftBox, "ui_gift", loop: true);
-            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", Key.G, GiftPad, new Vector2(0f, -38f), 90f);
+            UiKit.KeyHint(end.GiftBox.transform, "KeyGift", "[G]", new Vector2(0f, -38f), 90f, "[Y]");
             end.GiftOpen = UiKit.Picture("GiftOpen", box.transform, "ui_gift_open_0", giftAnchor, giftPlace, GiftSize).gameObject;
             Animate(end.GiftOpen, "ui_gift_open", loop: false);
             end.GiftOpen.SetActive(false);
             BindKeys(Key.G, "GiftBox");
-            BindKeys(GiftPad, "GiftBox");
+            BindKeys(Key.PadY, "GiftBox");
             end.GiftBox.SetActive(false);
             end.percentage = GiftChance;
 
@@ -133,13 +131,10 @@ namespace Thicket.Game.Content.Interface
             return b.gameObject;
         }
 
-        /// <summary>The pad's buttons of their own for replaying and for the gift; the pad's B, the
-        /// back key, leaves for the map.</summary>
-        private const Key ReplayPad = Key.PadX, GiftPad = Key.PadY;
-
-        /// <summary>The key (or the pad's button) of a button, small and under its name.</summary>
-        private static void KeyHint(Transform parent, string name, float x, float y, Key key, Key pad) =>
-            UiKit.KeyHint(parent, name, key, pad, new Vector2(x, y + 12f));
+        /// <summary>The desktop key of a button, small and under its name; a pad player, whose A
+        /// presses the selected button, sees none.</summary>
+        private static void KeyHint(Transform parent, string name, float x, float y, string key) =>
+            UiKit.KeyHint(parent, name, key, new Vector2(x, y + 12f), pad: "");
 
         /// <summary>Seconds of quiet after a result screen's jingle before the calm music comes in.</summary>
         private const float AfterJingle = 1f;

@@ -147,16 +147,14 @@ namespace Thicket.Game.Content.Interface
             return Label(name, plaque, "0", 30f, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(width, 36f), TextAnchor.MiddleRight, color);
         }
 
-        /// <summary>The key that works a button, written small and faint, its top <paramref name="offset"/>
-        /// from the middle of the parent's bottom edge: <paramref name="key"/> while the keyboard is in
-        /// use, <paramref name="pad"/> while a pad is.</summary>
-        public static Text KeyHint(Transform parent, string name, Key key, Key pad, Vector2 offset, float width = 160f) =>
-            KeyHint(parent, name, KeyLabel.Bracketed(key), KeyLabel.Bracketed(pad), offset, width);
-
-        /// <summary>A hint of keys, small and faint, reading <paramref name="keys"/> while the keyboard
-        /// is in use and <paramref name="pad"/> while a pad is.</summary>
-        public static Text KeyHint(Transform parent, string name, string keys, string pad, Vector2 offset, float width = 160f) =>
-            KeyLabel.Hint(Label(name, parent, keys, SmallText, new Vector2(0.5f, 0f), offset, new Vector2(width, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f)), keys, pad);
+        /// <summary>The desktop key of a button, written small and faint, its top <paramref name="offset"/>
+        /// from the middle of the parent's bottom edge. With <paramref name="pad"/> given, that is
+        /// written instead while the player plays with a pad ("" for nothing).</summary>
+        public static Text KeyHint(Transform parent, string name, string key, Vector2 offset, float width = 160f, string pad = null)
+        {
+            var text = Label(name, parent, key, SmallText, new Vector2(0.5f, 0f), offset, new Vector2(width, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
+            return pad == null ? text : DeviceHint.Add(text, key, pad);
+        }
 
         /// <summary>Lets keys and a pad work the buttons under <paramref name="root"/> (a screen or a
         /// panel of its own), starting on <paramref name="first"/>; the selection shows as a gold frame.</summary>

@@ -130,8 +130,9 @@ namespace Thicket.Game.Content.StandIns
             return (card, box);
         }
 
-        /// <summary>The back key (Escape, the pad's B) under the card's button it works, clear of the selection's frame.</summary>
-        private static void BackHint(Transform button) => UiKit.KeyHint(button, "Key", Key.Escape, Key.PadB, new Vector2(0f, -UiKit.CaptionDrop - 11f), 120f);
+        /// <summary>The back key of a card's button, under it, clear of the selection's frame: Escape,
+        /// or the pad's B while the player plays with a pad.</summary>
+        private static void BackHint(Transform button) => UiKit.KeyHint(button, "Key", "[ESC]", new Vector2(0f, -UiKit.CaptionDrop - 11f), 120f, "[B]");
 
         /// <summary>The little red tag that says what kind of card this is.</summary>
         private static void Badge(Transform parent, Vector2 anchor, Vector2 offset, string text = "AD")

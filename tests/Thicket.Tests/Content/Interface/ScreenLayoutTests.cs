@@ -37,10 +37,12 @@ namespace Thicket.Tests.Content.Interface
             CheckBanner(host, problems);
             CheckFrames(host, texts, problems);
             CheckHints(screen, texts, problems, pad: false);
-            // The same screen with a pad in the player's hands (a button no screen takes).
+            // With a pad in the player's hands the hints name its buttons, or say nothing.
             host.TapKey(Key.PadSelect);
             host.Step();
-            CheckHints(screen, DrawnTexts(host), problems, pad: true);
+            var padTexts = DrawnTexts(host);
+            CheckTexts(padTexts, problems);
+            CheckHints(screen, padTexts, problems, pad: true);
             Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems.Distinct()));
         }
 
@@ -191,8 +193,8 @@ namespace Thicket.Tests.Content.Interface
         /// <summary>Every key named on the screen is one of the device in use (the keyboard, or the
         /// pad once its button is pressed); every key hint stands under a button, and pressing its
         /// key, with the selection moved off that button where it can be, does what clicking the
-        /// button does (a "PRESS" prompt: what clicking the prompt does): both are played on fresh
-        /// launches and what shows after them compared.</summary>
+        /// button does (for a "PRESS" prompt, what clicking the prompt does): both are played on
+        /// fresh launches and what shows after them compared.</summary>
         private static void CheckHints(string screen, List<Drawn> texts, List<string> problems, bool pad)
         {
             var keys = KeysByName(pad);
