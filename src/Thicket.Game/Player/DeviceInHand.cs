@@ -2,8 +2,9 @@ namespace Thicket.Game.Player
 {
     /// <summary>
     /// Which device the player last pressed something on: a pad, or the keyboard (a pointer
-    /// leaves it as it was), so key labels name the buttons in the player's hands. Looked at
-    /// once a frame, by whoever asks first; a new run of the game starts on the keyboard.
+    /// leaves it as it was), so key labels name the buttons in the player's hands. The frame's
+    /// presses are looked at once, by whoever asks first (the labels ask every frame they show,
+    /// so a press in a frame nobody asks goes unseen); a new run of the game starts on the keyboard.
     /// </summary>
     public static class DeviceInHand
     {
