@@ -105,7 +105,8 @@ namespace Thicket.Game.Content.Gallery
             pager.label = UiKit.Label("Page", canvas.transform, "", 24f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 28f));
             // Home, beside the page buttons.
             Sandbox.SceneExit.Build(canvas.transform, Vector2.Zero, new Vector2(76f, 6f), size.X);
-            UiKit.KeyHint(canvas.transform, "Keys", "[LEFT] [RIGHT] OR [LB] [RB]: TURN   [ENTER] OR [A]: PLAY   [ESC] OR [B]: HOME", new Vector2(0f, 4f), 1000f);
+            UiKit.KeyHint(canvas.transform, "Keys", "[LEFT] [RIGHT]: TURN   [ENTER]: PLAY   [ESC]: HOME", new Vector2(0f, 4f), 1000f,
+                "[LB] [RB]: TURN   [A]: PLAY   [B]: HOME");
             return canvas;
         }
 

@@ -64,8 +64,10 @@ namespace Thicket.Game.Content.Home
             title.SetActive(false);
             home.title = title;
 
-            // The prompt names the desktop's ways in; a finger, Space or a pad's A or Start work too.
-            var tap = UiKit.Label("TabToPlay", root, "CLICK OR PRESS ENTER", 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold);
+            // The prompt names a click and the key of the device in use; a finger, Space or the pad's Start work too.
+            const string KeysPrompt = "CLICK OR PRESS ENTER";
+            var tap = DeviceHint.Add(UiKit.Label("TabToPlay", root, KeysPrompt, 48f, Centre, new Vector2(0f, -40f), new Vector2(800f, 70f), TextAnchor.MiddleCenter, UiKit.Gold),
+                KeysPrompt, "CLICK OR PRESS A");
             tap.gameObject.AddComponent<Blink>();
             home.TabToPlay = tap.gameObject;
 

@@ -12,6 +12,17 @@ namespace Thicket.Game.Content.Interface
 
         [NotCopied] private int shown = -1;
 
+        /// <summary>Makes <paramref name="text"/> read <paramref name="keys"/> while the keyboard is in
+        /// use and <paramref name="pad"/> while a pad is.</summary>
+        public static Text Add(Text text, string keys, string pad)
+        {
+            var hint = text.gameObject.AddComponent<DeviceHint>();
+            hint.text = text;
+            hint.keys = keys;
+            hint.pad = pad;
+            return text;
+        }
+
         public override void OnEnable() => Show();
 
         public override void Update() => Show();

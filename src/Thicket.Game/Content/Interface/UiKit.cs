@@ -153,12 +153,7 @@ namespace Thicket.Game.Content.Interface
         public static Text KeyHint(Transform parent, string name, string key, Vector2 offset, float width = 160f, string pad = null)
         {
             var text = Label(name, parent, key, SmallText, new Vector2(0.5f, 0f), offset, new Vector2(width, 22f), TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.6f));
-            if (pad == null) return text;
-            var hint = text.gameObject.AddComponent<DeviceHint>();
-            hint.text = text;
-            hint.keys = key;
-            hint.pad = pad;
-            return text;
+            return pad == null ? text : DeviceHint.Add(text, key, pad);
         }
 
         /// <summary>Lets keys and a pad work the buttons under <paramref name="root"/> (a screen or a

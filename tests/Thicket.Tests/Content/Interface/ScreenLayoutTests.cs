@@ -36,13 +36,13 @@ namespace Thicket.Tests.Content.Interface
             CheckTexts(texts, problems);
             CheckBanner(host, problems);
             CheckFrames(host, texts, problems);
-            CheckHints(screen, texts, problems, HintKeys);
+            CheckHints(screen, texts, problems, pad: false);
             // With a pad in the player's hands the hints name its buttons, or say nothing.
             host.TapKey(Key.PadSelect);
             host.Step();
             var padTexts = DrawnTexts(host);
             CheckTexts(padTexts, problems);
-            CheckHints(screen, padTexts, problems, PadHintKeys);
+            CheckHints(screen, padTexts, problems, pad: true);
             Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems.Distinct()));
         }
 
@@ -177,50 +177,57 @@ namespace Thicket.Tests.Content.Interface
         private static readonly System.Text.RegularExpressions.Regex Hint =
             new System.Text.RegularExpressions.Regex(@"^\[([A-Z0-9]+)\](?: OR \[([A-Z0-9]+)\])*$");
 
-        /// <summary>The keys the hints name, by what they write; letters stand for themselves.</summary>
-        private static readonly Dictionary<string, Key> HintKeys = new Dictionary<string, Key>
-        {
-            ["ESC"] = Key.Escape, ["ENTER"] = Key.Enter, ["SPACE"] = Key.Space,
-        };
+        /// <summary>A key named anywhere in a text: "[LB] [RB]: TURN", "CLICK OR PRESS ENTER".</summary>
+        private static readonly System.Text.RegularExpressions.Regex Named =
+            new System.Text.RegularExpressions.Regex(@"\[([A-Z0-9-]+)\]|PRESS ([A-Z0-9-]+)");
 
-        /// <summary>The pad's buttons the hints name while a pad is in the player's hands.</summary>
-        private static readonly Dictionary<string, Key> PadHintKeys = new Dictionary<string, Key>
+        /// <summary>The keys of the keyboard or of a pad, by the names the screens write them with.</summary>
+        private static Dictionary<string, Key> KeysByName(bool pad)
         {
-            ["A"] = Key.PadA, ["B"] = Key.PadB, ["X"] = Key.PadX, ["Y"] = Key.PadY,
-            ["LB"] = Key.PadLeftShoulder, ["RB"] = Key.PadRightShoulder, ["START"] = Key.PadStart,
-        };
+            var names = new Dictionary<string, Key>();
+            foreach (var k in Enum.GetValues<Key>())
+                if (k != Key.None && Thicket.Game.Player.ControlMap.IsPadKey(k) == pad) names.TryAdd(Thicket.Game.Player.ControlMap.NameOf(k), k);
+            return names;
+        }
 
-        /// <summary>Every key hint stands under a button, and pressing its key (<paramref name="named"/>
-        /// reads the names), with the selection
-        /// moved off that button where it can be, does what clicking the button does: both are
-        /// played on fresh launches and what shows after them compared.</summary>
-        private static void CheckHints(string screen, List<Drawn> texts, List<string> problems, Dictionary<string, Key> named)
+        /// <summary>Every key named on the screen is one of the device in use (the keyboard, or the
+        /// pad once its button is pressed); every key hint stands under a button, and pressing its
+        /// key, with the selection moved off that button where it can be, does what clicking the
+        /// button does (for a "PRESS" prompt, what clicking the prompt does): both are played on
+        /// fresh launches and what shows after them compared.</summary>
+        private static void CheckHints(string screen, List<Drawn> texts, List<string> problems, bool pad)
         {
-            var presses = new List<(string hint, string button, Key key)>();
+            var keys = KeysByName(pad);
+            string device = pad ? "the pad" : "the keyboard";
+            var presses = new List<(string hint, string button, Vector2 click, Key key)>();
             foreach (var d in texts)
             {
-                var m = Hint.Match(d.Text.text.Trim());
+                string text = d.Text.text.Trim();
+                foreach (System.Text.RegularExpressions.Match n in Named.Matches(text))
+                {
+                    string name = n.Groups[1].Success ? n.Groups[1].Value : n.Groups[2].Value;
+                    if (!keys.TryGetValue(name, out var key)) problems.Add($"{d.Name} names '{name}', no key of {device}");
+                    else if (n.Groups[2].Success) presses.Add((d.Name, null, d.Ink.center, key));
+                }
+                var m = Hint.Match(text);
                 if (!m.Success) continue;
                 var button = ButtonOver(d.Text, d.Ink);
                 if (button == null) { problems.Add($"{d.Name} stands under no button"); continue; }
                 foreach (var name in m.Groups.Values.Skip(1).SelectMany(g => g.Captures.Select(c => c.Value)))
-                {
-                    if (named.TryGetValue(name, out var key) || named == HintKeys && Enum.TryParse(name, out key)) presses.Add((d.Name, button, key));
-                    else problems.Add($"{d.Name} names '{name}', no key");
-                }
+                    if (keys.TryGetValue(name, out var key)) presses.Add((d.Name, button, default, key));
             }
-            foreach (var (hint, button, key) in presses)
+            foreach (var (hint, button, click, key) in presses)
             {
-                string clicked = After(screen, h => h.Click(ButtonAt(button).GetComponent<RectTransform>().GetScreenRect().center));
+                string clicked = After(screen, h => h.Click(button == null ? click : ButtonAt(button).GetComponent<RectTransform>().GetScreenRect().center));
                 string pressed = After(screen, h =>
                 {
-                    var b = ButtonAt(button);
+                    var b = button == null ? null : ButtonAt(button);
                     var other = h.Runtime.UI.Navigator.Targets().Select(t => t.gameObject).FirstOrDefault(g => g != b);
-                    if (other != null) UINavigation.Select(other);
+                    if (b != null && other != null) UINavigation.Select(other);
                     h.Step();
                     h.TapKey(key);
                 });
-                if (clicked != pressed) problems.Add($"{hint} under {button}: its key does not do what the button does\n  clicked: {clicked}\n  the key: {pressed}");
+                if (clicked != pressed) problems.Add($"{hint} under {button ?? "the screen"} with {device}: its key does not do what a click does\n  clicked: {clicked}\n  the key: {pressed}");
             }
         }
 
