@@ -1,4 +1,5 @@
 using System;
+using Thicket.Game.Audio;
 using Thicket.Game.Content.Art;
 using Thicket.Game.Enemies;
 using Thicket.Game.Player;

@@ -1,7 +1,6 @@
-using Thicket.Game.Audio;
 using Thicket.Game.Player;
 
-namespace Thicket.Game.Content.Prefabs
+namespace Thicket.Game.Audio
 {
     /// <summary>
     /// A sound its object makes only while the player is near (a bee's buzz, lava's bubbling):
