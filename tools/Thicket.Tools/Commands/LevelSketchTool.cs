@@ -72,6 +72,12 @@ namespace Thicket.Tools
                         s.MapProps.Add(("levelName", "string", System.Security.SecurityElement.Escape(line.Substring(6).Trim())));
                         continue;
                     }
+                    if (line.StartsWith("@hint "))
+                    {
+                        // A line the start panel shows in place of the name.
+                        s.MapProps.Add(("hint", "string", System.Security.SecurityElement.Escape(line.Substring(6).Trim())));
+                        continue;
+                    }
                     if (line.StartsWith("@rows "))
                     {
                         // Open sky under the last row drawn, down to this many rows: room to fall out of the level.
